@@ -1,0 +1,231 @@
+namespace Furrow.Engine;
+
+/// <summary>
+/// Runs the game: owns the scenes, the clock, the stored settings, the input and the services, and
+/// runs one frame per <see cref="Step"/>, identically headless and in the window:
+/// <list type="number">
+/// <item>Input: the input source fills this frame's input state.</item>
+/// <item>Start callbacks of components enabled since the last frame, in creation order.</item>
+/// <item>Physics at the fixed step (0..n steps, scaled with the time scale), delivering trigger callbacks.</item>
+/// <item>Per-frame update of every started, enabled component on an active object, in creation order.</item>
+/// <item>Timed routines resume (frame, seconds and condition waits); then due delayed calls run.</item>
+/// <item>Late per-frame update, in creation order.</item>
+/// <item>Draw (window only); then routines waiting for the end of the frame resume.</item>
+/// <item>End of frame: destroyed objects and components leave; a requested scene load replaces the active
+/// scene; the stored settings are saved when a change is a second old.</item>
+/// </list>
+/// Messages by name are delivered at once inside the caller. An exception in a callback is logged with
+/// its stack and ends that callback only.
+/// </summary>
+public sealed class GameHost
+{
+    [ThreadStatic]
+    private static GameHost? current;
+
+    private readonly SettingsAutosave autosave;
+    private long creationCounter;
+
+    /// <summary>Builds a host; no scene is loaded until <see cref="StartScene(string)"/>.</summary>
+    public GameHost(GameHostOptions? options = null)
+    {
+        options ??= new GameHostOptions();
+        Log = options.Log ?? new GameLog(new ConsoleLogSink());
+        Settings = options.Settings ?? new MemorySettingsStore(Log);
+        InputSource = options.InputSource;
+        UrlOpener = options.UrlOpener ?? new RecordingUrlOpener(Log);
+        Reachability = options.Reachability ?? new FixedReachability(false);
+        ScreenSleep = options.ScreenSleep ?? new ScreenSleep(Log);
+        Random = new GameRandom(options.Seed);
+        Lifecycle = new ComponentLifecycle(this);
+        Routines = new RoutineRunner(this);
+        DelayedCalls = new DelayedCalls(this);
+        Messages = new MessageDispatcher(this);
+        Scenes = new SceneLoader(this, options.Scenes);
+        Physics = new PhysicsWorld(this);
+        autosave = new SettingsAutosave(Settings);
+        current = this;
+    }
+
+    /// <summary>The host whose frame is running on this thread (or that was created last on it); what static look-ups search.</summary>
+    public static GameHost? Current => current;
+
+    /// <summary>The game's time.</summary>
+    public Clock Time { get; } = new();
+
+    /// <summary>The log every part of the game writes to.</summary>
+    public GameLog Log { get; }
+
+    /// <summary>The stored settings.</summary>
+    public IStoredSettings Settings { get; }
+
+    /// <summary>Scene registry, active scene and loading.</summary>
+    public SceneLoader Scenes { get; }
+
+    /// <summary>This frame's input.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>Where input comes from; may be replaced between frames.</summary>
+    public IInputSource? InputSource { get; set; }
+
+    /// <summary>The physics world.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The game's seeded random numbers.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>Opens web addresses.</summary>
+    public IUrlOpener UrlOpener { get; }
+
+    /// <summary>Internet reachability.</summary>
+    public IReachability Reachability { get; }
+
+    /// <summary>The screen sleep timeout.</summary>
+    public IScreenSleep ScreenSleep { get; }
+
+    /// <summary>Draws frames; null when headless.</summary>
+    public IFrameDrawer? Drawer { get; set; }
+
+    /// <summary>True once the game asked to quit; the host's owner stops stepping.</summary>
+    public bool QuitRequested { get; private set; }
+
+    internal ComponentLifecycle Lifecycle { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    internal DelayedCalls DelayedCalls { get; }
+
+    internal MessageDispatcher Messages { get; }
+
+    internal bool InEndOfFramePassOrLater { get; private set; }
+
+    /// <summary>Loads the named scene at once, outside any frame: how a run begins. Returns false (logged) for an unknown name.</summary>
+    public bool StartScene(string name)
+    {
+        if (Scenes.Registry.Find(name) is null)
+        {
+            Log.Error($"scene '{name}' is not registered");
+            return false;
+        }
+
+        current = this;
+        Scenes.Load(name);
+        Scenes.EndOfFrame(0f);
+        return true;
+    }
+
+    /// <summary>Loads the scene at the build index at once, outside any frame. Returns false (logged) for an unknown index.</summary>
+    public bool StartScene(int buildIndex) =>
+        Scenes.Registry.Find(buildIndex) is { } definition && StartScene(definition.Name);
+
+    /// <summary>Runs one frame that lasted <paramref name="realDeltaSeconds"/> of real time, in the order written on this class.</summary>
+    public void Step(float realDeltaSeconds)
+    {
+        current = this;
+        InEndOfFramePassOrLater = false;
+        Time.BeginFrame(realDeltaSeconds);
+
+        // 1. Input.
+        Input.BeginFrame();
+        InputSource?.Fill(Input, Time.FrameCount);
+
+        // 2. Start callbacks.
+        Lifecycle.RunPendingStarts();
+
+        // 3. Physics at the fixed step.
+        while (Time.PhysicsDebt >= Time.FixedStep - 1e-6f)
+        {
+            Time.PhysicsDebt -= Time.FixedStep;
+            Physics.Step(Time.FixedStep);
+        }
+
+        // 4. Per-frame update.
+        Lifecycle.RunFrame();
+
+        // 5. Routines, then delayed calls.
+        Routines.ResumeFrameWaits();
+        DelayedCalls.RunDue();
+
+        // 6. Late update.
+        Lifecycle.RunLateFrame();
+
+        // 7. Draw, then end-of-frame waits.
+        InEndOfFramePassOrLater = true;
+        if (Drawer is not null)
+        {
+            try
+            {
+                Drawer.Draw(this);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "drawing the frame failed");
+            }
+        }
+
+        Routines.ResumeEndOfFrameWaits();
+
+        // 8. End of frame.
+        Lifecycle.FlushDestroys();
+        Scenes.EndOfFrame(Time.UnscaledDeltaTime);
+        autosave.Tick(Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>Asks the game to quit: the stored settings are saved now and <see cref="QuitRequested"/> becomes true.</summary>
+    public void Quit()
+    {
+        if (QuitRequested)
+        {
+            return;
+        }
+
+        QuitRequested = true;
+        autosave.SaveNow();
+        Log.Info("quit requested");
+    }
+
+    /// <summary>The first active object with the name in the loaded scenes, or null.</summary>
+    public SceneObject? FindObject(string name) =>
+        ActiveObjects().FirstOrDefault(o => o.Name == name);
+
+    /// <summary>The first active object with the tag in the loaded scenes, or null.</summary>
+    public SceneObject? FindWithTag(string tag) =>
+        ActiveObjects().FirstOrDefault(o => o.Tag == tag);
+
+    /// <summary>Every active object with the tag in the loaded scenes.</summary>
+    public List<SceneObject> FindAllWithTag(string tag) =>
+        ActiveObjects().Where(o => o.Tag == tag).ToList();
+
+    /// <summary>The first live component of the type on an object in the loaded scenes (active objects only unless asked), or null.</summary>
+    public T? FindComponent<T>(bool includeInactive = false)
+        where T : class =>
+        AllObjects(includeInactive).Select(o => o.Get<T>()).FirstOrDefault(c => c is not null);
+
+    /// <summary>Every live component of the type on objects in the loaded scenes (active objects only unless asked).</summary>
+    public List<T> FindComponents<T>(bool includeInactive = false)
+        where T : class =>
+        AllObjects(includeInactive).SelectMany(o => o.GetAll<T>()).Where(c => c is not Component k || !k.IsDestroyRequested).ToList();
+
+    internal long NextCreationNumber() => ++creationCounter;
+
+    internal void OnSceneReplaced()
+    {
+        Time.SceneLoaded();
+        autosave.SaveNow();
+    }
+
+    private IEnumerable<SceneObject> ActiveObjects() => AllObjects(includeInactive: false);
+
+    private IEnumerable<SceneObject> AllObjects(bool includeInactive)
+    {
+        foreach (var scene in Scenes.Loaded())
+        {
+            foreach (var o in scene.AllObjects())
+            {
+                if (o.IsLive && !o.IsDestroyRequested && (includeInactive || o.ActiveInHierarchy))
+                {
+                    yield return o;
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,29 @@
+namespace Furrow.Engine;
+
+/// <summary>What a host is built from. Every service has a harmless default, so tests set only what they look at.</summary>
+public sealed class GameHostOptions
+{
+    /// <summary>The scenes the host can load.</summary>
+    public SceneRegistry Scenes { get; init; } = new();
+
+    /// <summary>The stored settings; an empty in-memory store by default.</summary>
+    public IStoredSettings? Settings { get; init; }
+
+    /// <summary>The log; writes to standard output and error by default.</summary>
+    public GameLog? Log { get; init; }
+
+    /// <summary>Where input comes from each frame; none by default (nothing pressed).</summary>
+    public IInputSource? InputSource { get; init; }
+
+    /// <summary>Opens web addresses; a recorder that opens nothing by default.</summary>
+    public IUrlOpener? UrlOpener { get; init; }
+
+    /// <summary>Internet reachability; offline by default.</summary>
+    public IReachability? Reachability { get; init; }
+
+    /// <summary>The screen sleep timeout holder.</summary>
+    public IScreenSleep? ScreenSleep { get; init; }
+
+    /// <summary>Seed of the game's random numbers.</summary>
+    public int Seed { get; init; } = 1;
+}

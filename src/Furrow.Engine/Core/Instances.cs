@@ -1,0 +1,28 @@
+namespace Furrow.Engine;
+
+/// <summary>Helpers for the single-instance look-ups that components publish, and for liveness checks.</summary>
+public static class Instances
+{
+    /// <summary>
+    /// Returns <paramref name="cache"/> while it is live; otherwise finds the single live component of
+    /// the type on an active object in the loaded scenes of the current host, caches and returns it
+    /// (null when there is none).
+    /// </summary>
+    public static T? Find<T>(ref T? cache)
+        where T : Component
+    {
+        if (cache is not null && cache.IsLive)
+        {
+            return cache;
+        }
+
+        cache = GameHost.Current?.FindComponent<T>();
+        return cache;
+    }
+
+    /// <summary>True when the object reference is set and the object has not been destroyed.</summary>
+    public static bool Exists(this SceneObject? target) => target is not null && target.IsLive;
+
+    /// <summary>True when the component reference is set and it has not been destroyed.</summary>
+    public static bool Exists(this Component? target) => target is not null && target.IsLive;
+}

@@ -1,0 +1,76 @@
+namespace Furrow.Engine;
+
+/// <summary>
+/// Operations called by name after a delay in game time. Due calls run at frame step 5, after the
+/// routines, earliest due first and in scheduling order for equal times; a call never runs in the frame
+/// it was scheduled. Calls run on disabled components and end when the component is destroyed.
+/// </summary>
+internal sealed class DelayedCalls
+{
+    private const double TimeEpsilon = 1e-6;
+    private readonly GameHost host;
+    private readonly List<Entry> entries = new();
+    private long sequence;
+
+    public DelayedCalls(GameHost host) => this.host = host;
+
+    public int Count => entries.Count;
+
+    public void Schedule(Component owner, string methodName, float delaySeconds)
+    {
+        if (MethodsByName.Pick(owner.GetType(), methodName, null, hasArgument: false) is null)
+        {
+            host.Log.Error($"delayed call '{methodName}' not found on {owner.GetType().Name} of '{owner.SceneObject.Name}'");
+            return;
+        }
+
+        var delay = float.IsFinite(delaySeconds) ? Math.Max(0f, delaySeconds) : 0f;
+        entries.Add(new Entry(owner, methodName, host.Time.Time + delay, host.Time.FrameCount + 1, sequence++));
+    }
+
+    public void Cancel(Component owner, string methodName) =>
+        entries.RemoveAll(e => e.Owner == owner && e.Name == methodName);
+
+    public void CancelAll(Component owner) => entries.RemoveAll(e => e.Owner == owner);
+
+    public bool IsPending(Component owner, string methodName) =>
+        entries.Exists(e => e.Owner == owner && e.Name == methodName);
+
+    public void RemoveEnded() => entries.RemoveAll(static e => !e.Owner.IsLive);
+
+    /// <summary>Frame step 5: runs every call that is due.</summary>
+    public void RunDue()
+    {
+        var clock = host.Time;
+        var due = entries
+            .Where(e => e.FirstFrame <= clock.FrameCount && e.DueAt <= clock.Time + TimeEpsilon)
+            .OrderBy(e => e.DueAt)
+            .ThenBy(e => e.Sequence)
+            .ToList();
+        if (due.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var e in due)
+        {
+            // An earlier call in this batch may have cancelled this one or destroyed its owner.
+            if (!entries.Remove(e) || !e.Owner.IsLive)
+            {
+                continue;
+            }
+
+            var method = MethodsByName.Pick(e.Owner.GetType(), e.Name, null, hasArgument: false)!;
+            try
+            {
+                MethodsByName.Call(method, e.Owner, null);
+            }
+            catch (Exception ex)
+            {
+                host.Log.Exception(ex, $"delayed call '{e.Name}' on '{e.Owner.SceneObject.Name}' failed");
+            }
+        }
+    }
+
+    private sealed record Entry(Component Owner, string Name, double DueAt, long FirstFrame, long Sequence);
+}
