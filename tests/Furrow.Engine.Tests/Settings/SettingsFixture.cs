@@ -1,0 +1,88 @@
+namespace Furrow.Engine.Tests.Settings;
+
+/// <summary>A fresh folder for one test's settings file, a log that keeps its lines, and store helpers.</summary>
+internal sealed class SettingsFixture : IDisposable
+{
+    public const string Stamp = "20250102-030405";
+
+    public SettingsFixture()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "furrow-settings-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        FilePath = Path.Combine(Folder, DataFolder.SettingsFileName);
+        Log = new GameLog(Sink);
+    }
+
+    public string Folder { get; }
+
+    public string FilePath { get; }
+
+    public CapturingLogSink Sink { get; } = new();
+
+    public GameLog Log { get; }
+
+    public IEnumerable<string> Errors => Sink.At(LogLevel.Error);
+
+    public IEnumerable<string> Warnings => Sink.At(LogLevel.Warning);
+
+    /// <summary>Opens the settings file as the game does at start, with a fixed stamp for set-aside names.</summary>
+    public FileSettingsStore Open(ISettingsFiles? files = null) =>
+        new(FilePath, Log, () => Stamp, files ?? new DiskSettingsFiles());
+
+    /// <summary>Saves the given ints to the file through a store of its own and checks that it worked.</summary>
+    public void SaveInts(params (string Key, int Value)[] values)
+    {
+        var store = Open();
+        foreach (var (key, value) in values)
+        {
+            store.SetInt(key, value);
+        }
+
+        store.Save();
+        Assert.False(store.HasUnsavedChanges);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
+
+/// <summary>The real disk, with the steps of a save made to fail on demand.</summary>
+internal sealed class FaultyFiles : DiskSettingsFiles
+{
+    /// <summary>When set, a temporary-file write stops after this many bytes and throws, as a crash mid-write would.</summary>
+    public int? WriteStopsAfter { get; set; }
+
+    public bool ReplaceFails { get; set; }
+
+    public int WriteAttempts { get; private set; }
+
+    public override void WriteDurably(string path, byte[] bytes)
+    {
+        WriteAttempts++;
+        if (WriteStopsAfter is { } stop)
+        {
+            File.WriteAllBytes(path, bytes[..Math.Min(stop, bytes.Length)]);
+            throw new IOException("disk full");
+        }
+
+        base.WriteDurably(path, bytes);
+    }
+
+    public override void Replace(string source, string destination)
+    {
+        if (ReplaceFails)
+        {
+            throw new UnauthorizedAccessException("rename refused");
+        }
+
+        base.Replace(source, destination);
+    }
+}
