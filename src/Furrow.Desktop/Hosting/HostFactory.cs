@@ -1,0 +1,28 @@
+using Furrow.Content.Scenes;
+using Furrow.Desktop.CommandLine;
+using Furrow.Engine;
+
+namespace Furrow.Desktop.Hosting;
+
+/// <summary>Builds the game host the command line asks for: real settings file, real services, the game's scenes.</summary>
+internal static class HostFactory
+{
+    public static GameHost Create(LaunchOptions options, GameLog log)
+    {
+        var settingsPath = DataFolder.SettingsPath(options.DataDir);
+        log.Info($"settings: {settingsPath}");
+        return new GameHost(new GameHostOptions
+        {
+            Scenes = SceneCatalog.CreateRegistry(),
+            Log = log,
+            Settings = new FileSettingsStore(settingsPath, log),
+            UrlOpener = new SystemUrlOpener(log),
+            Reachability = options.Offline ? new FixedReachability(false) : new NetworkReachability(),
+            ScreenSleep = new ScreenSleep(log),
+            Seed = options.Seed,
+        });
+    }
+
+    /// <summary>The scene a run begins in.</summary>
+    public static string FirstScene(LaunchOptions options) => options.Scene ?? SceneCatalog.FirstScene;
+}

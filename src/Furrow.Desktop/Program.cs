@@ -1,0 +1,48 @@
+using System.Reflection;
+using Furrow.Desktop.CommandLine;
+using Furrow.Desktop.Hosting;
+using Furrow.Engine;
+
+namespace Furrow.Desktop;
+
+/// <summary>The furrow executable: reads the command line, then runs the game headless or in a window.</summary>
+public static class Program
+{
+    /// <summary>Exit status for a bad command line.</summary>
+    public const int BadOptions = 2;
+
+    /// <summary>Exit status when a window was asked for and there is no display.</summary>
+    public const int NoDisplay = 3;
+
+    /// <summary>Entry point.</summary>
+    public static int Main(string[] args) => Run(args);
+
+    /// <summary>Runs the game with the given arguments and returns the exit status.</summary>
+    public static int Run(IReadOnlyList<string> args)
+    {
+        if (!LaunchOptionsParser.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"furrow: {error}");
+            Console.Error.WriteLine(LaunchOptionsParser.Usage);
+            return BadOptions;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(LaunchOptionsParser.Usage);
+            return 0;
+        }
+
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"furrow {Version}");
+            return 0;
+        }
+
+        var log = new GameLog(new ConsoleLogSink());
+        return options.Headless ? HeadlessRunner.Run(options, log) : WindowLauncher.Run(options, log);
+    }
+
+    private static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
+}
