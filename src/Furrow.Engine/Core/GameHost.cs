@@ -64,6 +64,9 @@ public sealed class GameHost
     /// <summary>This frame's input.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>The on-screen buttons and axes (such as "Mount"), latched at frame step 1.</summary>
+    public VirtualInput VirtualInput { get; } = new();
+
     /// <summary>Where input comes from; may be replaced between frames.</summary>
     public IInputSource? InputSource { get; set; }
 
@@ -127,6 +130,7 @@ public sealed class GameHost
         // 1. Input.
         Input.BeginFrame();
         InputSource?.Fill(Input, Time.FrameCount);
+        VirtualInput.BeginFrame(Input);
 
         // 2. Start callbacks.
         Lifecycle.RunPendingStarts();

@@ -1,0 +1,134 @@
+namespace Furrow.Engine;
+
+/// <summary>
+/// Named on-screen buttons and axes (one set per host), such as the button "Mount" and the axes
+/// "Mouse X" and "Mouse Y". On-screen widgets and game code press and release the buttons with
+/// <see cref="Press"/> and <see cref="Release"/>; the window's device layer may press them too (the
+/// M or E key presses "Mount") by writing <see cref="InputState.PressVirtualButton"/> into the frame's
+/// input, which also puts those presses into recorded timelines.
+/// <para>Buttons are latched at the frame boundary: a press made during a frame becomes visible as
+/// "down" for the whole of the next frame and no longer, to every reader; a press and a release made
+/// in the same frame still count as one button-down on the next frame. Presses the input source writes
+/// at frame step 1 are visible in that same frame, since they arrive just before the boundary.
+/// Axes take their value at once.</para>
+/// </summary>
+public sealed class VirtualInput
+{
+    private readonly Dictionary<string, ButtonLatch> buttons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+
+    /// <summary>True during the frame after the button was pressed (see the class summary).</summary>
+    public bool GetButtonDown(string name) => Find(name)?.Down ?? false;
+
+    /// <summary>True while the button is held, as of the last frame boundary; also true in the frame it went down after a press and release in one frame.</summary>
+    public bool GetButton(string name) => Find(name) is { } b && (b.Held || b.Down);
+
+    /// <summary>True during the frame after the button was released.</summary>
+    public bool GetButtonUp(string name) => Find(name)?.Up ?? false;
+
+    /// <summary>The on-screen axis value; 0 for an axis never set.</summary>
+    public float GetAxis(string name) => name is null ? 0f : axes.GetValueOrDefault(name);
+
+    /// <summary>Presses the button; readers see it go down on the next frame. Nothing when it is already pressed.</summary>
+    public void Press(string name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            return;
+        }
+
+        var button = Latch(name);
+        if (!button.PressedNow)
+        {
+            button.PressedNow = true;
+            button.PendingDown = true;
+        }
+    }
+
+    /// <summary>Releases the button; readers see it go up on the next frame. Nothing when it is not pressed.</summary>
+    public void Release(string name)
+    {
+        if (Find(name) is { PressedNow: true } button)
+        {
+            button.PressedNow = false;
+            button.PendingUp = true;
+        }
+    }
+
+    /// <summary>Sets the on-screen axis; it keeps the value until set again. Values that are not finite numbers are ignored.</summary>
+    public void SetAxis(string name, float value)
+    {
+        if (!string.IsNullOrEmpty(name) && float.IsFinite(value))
+        {
+            axes[name] = value;
+        }
+    }
+
+    /// <summary>Releases every pressed button and sets every axis to 0, as when the on-screen controls go away.</summary>
+    public void ReleaseAll()
+    {
+        foreach (var name in buttons.Keys.ToList())
+        {
+            Release(name);
+        }
+
+        axes.Clear();
+    }
+
+    /// <summary>
+    /// The frame boundary, called by the host at frame step 1 right after the input source: takes up the
+    /// virtual button and axis requests of the frame's input, then makes the presses and releases made
+    /// since the last boundary visible for this frame.
+    /// </summary>
+    internal void BeginFrame(InputState input)
+    {
+        foreach (var e in input.Events)
+        {
+            switch (e.Kind)
+            {
+                case InputEventKind.VirtualDown:
+                    Press(e.Name!);
+                    break;
+                case InputEventKind.VirtualUp:
+                    Release(e.Name!);
+                    break;
+                case InputEventKind.VirtualAxis:
+                    SetAxis(e.Name!, e.X);
+                    break;
+            }
+        }
+
+        foreach (var button in buttons.Values)
+        {
+            button.Down = button.PendingDown;
+            button.Up = button.PendingUp;
+            button.Held = button.PressedNow;
+            button.PendingDown = false;
+            button.PendingUp = false;
+        }
+    }
+
+    private ButtonLatch? Find(string name) => name is not null && buttons.TryGetValue(name, out var b) ? b : null;
+
+    private ButtonLatch Latch(string name)
+    {
+        if (!buttons.TryGetValue(name, out var button))
+        {
+            button = new ButtonLatch();
+            buttons[name] = button;
+        }
+
+        return button;
+    }
+
+    /// <summary>What readers see this frame, and what has happened since the last boundary.</summary>
+    private sealed class ButtonLatch
+    {
+        public bool Down;
+        public bool Up;
+        public bool Held;
+        public bool PressedNow;
+        public bool PendingDown;
+        public bool PendingUp;
+    }
+}
