@@ -42,6 +42,7 @@ public sealed class GameHost
         Messages = new MessageDispatcher(this);
         Scenes = new SceneLoader(this, options.Scenes);
         Physics = new PhysicsWorld(this);
+        Render = new RenderWorld();
         autosave = new SettingsAutosave(Settings);
         current = this;
     }
@@ -72,6 +73,9 @@ public sealed class GameHost
 
     /// <summary>The physics world.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>What the window draws: mesh renderers, cameras, lights, ambient light and fog.</summary>
+    public RenderWorld Render { get; }
 
     /// <summary>The game's seeded random numbers.</summary>
     public GameRandom Random { get; }
