@@ -4,7 +4,7 @@ namespace Furrow.Engine;
 /// Runs the game: owns the scenes, the clock, the stored settings, the input and the services, and
 /// runs one frame per <see cref="Step"/>, identically headless and in the window:
 /// <list type="number">
-/// <item>Input: the input source fills this frame's input state.</item>
+/// <item>Input: the input source fills this frame's input state, then pointer events reach the widgets (presses, releases, clicks, drags).</item>
 /// <item>Start callbacks of components enabled since the last frame, in creation order.</item>
 /// <item>Physics at the fixed step (0..n steps, scaled with the time scale), delivering trigger callbacks.</item>
 /// <item>Per-frame update of every started, enabled component on an active object, in creation order.</item>
@@ -42,6 +42,7 @@ public sealed class GameHost
         Messages = new MessageDispatcher(this);
         Scenes = new SceneLoader(this, options.Scenes);
         Physics = new PhysicsWorld(this);
+        Widgets = new WidgetSystem(this);
         Render = new RenderWorld();
         autosave = new SettingsAutosave(Settings);
         current = this;
@@ -73,6 +74,9 @@ public sealed class GameHost
 
     /// <summary>The physics world.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The canvases and widgets: pointer handling at frame step 1, the selected widget and the widget draw list.</summary>
+    public WidgetSystem Widgets { get; }
 
     /// <summary>What the window draws: mesh renderers, cameras, lights, ambient light and fog.</summary>
     public RenderWorld Render { get; }
@@ -135,6 +139,7 @@ public sealed class GameHost
         Input.BeginFrame();
         InputSource?.Fill(Input, Time.FrameCount);
         VirtualInput.BeginFrame(Input);
+        Widgets.DispatchPointer();
 
         // 2. Start callbacks.
         Lifecycle.RunPendingStarts();

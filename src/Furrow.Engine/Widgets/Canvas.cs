@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Furrow.Engine;
+
+/// <summary>
+/// The root of a tree of widgets drawn flat over the screen. Widgets are laid out in reference units
+/// on a canvas designed for <see cref="ReferenceSize"/> (1280 x 720 unless set) and scaled to the
+/// window by its height: <see cref="Scale"/> = window height / reference height, so the canvas is always
+/// exactly as tall as the reference and as wide as the window's shape asks (wider windows give more
+/// room at the sides, narrower ones less). Put it on a root object; every object below it with a
+/// <see cref="WidgetRect"/> is placed inside it. Canvases draw in rising <see cref="SortOrder"/>, later
+/// ones on top; a canvas below another canvas starts its own tree and its own order.
+/// </summary>
+public sealed class Canvas : Component
+{
+    /// <summary>The reference resolution the canvas is designed at.</summary>
+    public static readonly Vector2 DefaultReferenceSize = new(1280f, 720f);
+
+    private Vector2 referenceSize = DefaultReferenceSize;
+
+    /// <summary>Canvases are drawn and hit-tested in rising order; on equal orders the one created later is on top.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>The design resolution in reference units; a side of zero or less is refused with a log line.</summary>
+    public Vector2 ReferenceSize
+    {
+        get => referenceSize;
+        set
+        {
+            if (!(value.X > 0f && value.Y > 0f))
+            {
+                Log.Error($"canvas '{Name}' reference size {value} must be positive; kept {referenceSize}");
+                return;
+            }
+
+            referenceSize = value;
+        }
+    }
+
+    /// <summary>The window size in pixels the canvas fills now: the input's screen size, or the reference size while the window reports none (headless).</summary>
+    public Vector2 ScreenSize
+    {
+        get
+        {
+            var screen = Host.Input.ScreenSize;
+            return screen.X > 0f && screen.Y > 0f ? screen : referenceSize;
+        }
+    }
+
+    /// <summary>Pixels per reference unit: window height / reference height.</summary>
+    public float Scale => ScaleFor(ScreenSize, referenceSize);
+
+    /// <summary>The canvas in reference units: the reference height, and the window width divided by <see cref="Scale"/>.</summary>
+    public Vector2 Size => ScreenSize / Scale;
+
+    /// <summary>Pixels per reference unit for a window of <paramref name="screen"/> pixels and a design of <paramref name="reference"/> units.</summary>
+    public static float ScaleFor(Vector2 screen, Vector2 reference) => screen.Y / reference.Y;
+
+    /// <summary>Turns a window pixel position into reference units of this canvas.</summary>
+    public Vector2 PixelsToReference(Vector2 pixels) => pixels / Scale;
+
+    /// <summary>Joins the widget system's canvases.</summary>
+    protected internal override void OnEnabled() => Host.Widgets.Register(this);
+
+    /// <summary>Leaves the widget system's canvases.</summary>
+    protected internal override void OnDisabled() => Host.Widgets.Unregister(this);
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Furrow.Engine;
+
+/// <summary>
+/// Text drawn inside the widget's rectangle in one colour, at <see cref="FontSize"/> reference units,
+/// aligned as asked, wrapped at spaces to the rectangle's width when <see cref="Wrap"/> is on. With
+/// <see cref="RichText"/> on, <c>&lt;size=N&gt;...&lt;/size&gt;</c> draws the enclosed text at size N
+/// (see <see cref="Engine.RichText"/>). Text is measured by the widget system's
+/// <see cref="WidgetSystem.TextMeasurer"/>. A text does not stop the pointer unless asked.
+/// </summary>
+public sealed class TextWidget : Widget
+{
+    private string? runsText;
+    private float runsSize;
+    private bool runsRich;
+    private List<TextRun> runs = new();
+    private LayoutKey layoutKey;
+    private TextLayout layout = TextLayout.Empty;
+
+    /// <summary>Creates an empty white text of size 24 that the pointer passes through.</summary>
+    public TextWidget()
+        : base(raycastTarget: false)
+    {
+    }
+
+    /// <summary>The text, with size tags when <see cref="RichText"/> is on; null reads as empty.</summary>
+    public string Text { get; set; } = string.Empty;
+
+    /// <summary>The font size of text outside size tags, in reference units; 24 by default.</summary>
+    public float FontSize { get; set; } = 24f;
+
+    /// <summary>The text colour, alpha included; white by default.</summary>
+    public Colour Colour { get; set; } = Colour.White;
+
+    /// <summary>Where lines sit across the rectangle; left by default.</summary>
+    public HorizontalTextAlignment HorizontalAlignment { get; set; }
+
+    /// <summary>Where the block of lines sits down the rectangle; top by default.</summary>
+    public VerticalTextAlignment VerticalAlignment { get; set; }
+
+    /// <summary>Whether lines wrap at spaces to the rectangle's width; on by default.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Whether size tags are read; on by default. Off shows them as written.</summary>
+    public bool RichText { get; set; } = true;
+
+    /// <summary>The text split into runs of one size each, tags read (or the whole text as one run with <see cref="RichText"/> off).</summary>
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            var text = Text ?? string.Empty;
+            if (!ReferenceEquals(text, runsText) || !runsSize.Equals(FontSize) || runsRich != RichText)
+            {
+                runs = RichText ? Engine.RichText.Parse(text, FontSize) : (text.Length == 0 ? new List<TextRun>() : new List<TextRun> { new(text, FontSize) });
+                runsText = text;
+                runsSize = FontSize;
+                runsRich = RichText;
+            }
+
+            return runs;
+        }
+    }
+
+    /// <summary>The text laid out in the widget's rectangle (its own size, before object scales), offsets in reference units from its top-left.</summary>
+    public TextLayout Layout => LayoutIn(LayoutFrame.Of(SceneObject).Local.Size);
+
+    /// <summary>The width and height the text takes without wrapping, in reference units.</summary>
+    public Vector2 PreferredSize =>
+        TextLayout.Build(Runs, new Vector2(float.PositiveInfinity), wrap: false, HorizontalTextAlignment.Left, VerticalTextAlignment.Top, Host.Widgets.TextMeasurer).Size;
+
+    private TextLayout LayoutIn(Vector2 box)
+    {
+        var currentRuns = Runs;
+        var measurer = Host.Widgets.TextMeasurer;
+        var key = new LayoutKey(currentRuns, box, Wrap, HorizontalAlignment, VerticalAlignment, measurer);
+        if (key != layoutKey)
+        {
+            layout = TextLayout.Build(currentRuns, box, Wrap, HorizontalAlignment, VerticalAlignment, measurer);
+            layoutKey = key;
+        }
+
+        return layout;
+    }
+
+    private readonly record struct LayoutKey(
+        IReadOnlyList<TextRun>? Runs,
+        Vector2 Box,
+        bool Wrap,
+        HorizontalTextAlignment Horizontal,
+        VerticalTextAlignment Vertical,
+        ITextMeasurer? Measurer);
+}

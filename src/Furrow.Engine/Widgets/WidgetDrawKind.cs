@@ -1,0 +1,11 @@
+namespace Furrow.Engine;
+
+/// <summary>What a draw list entry asks the renderer to draw.</summary>
+public enum WidgetDrawKind
+{
+    /// <summary>A sprite, or a plain rectangle when there is none.</summary>
+    Image,
+
+    /// <summary>Laid-out text.</summary>
+    Text,
+}

@@ -1,0 +1,217 @@
+using System.Numerics;
+
+namespace Furrow.Engine;
+
+/// <summary>
+/// The host's widgets: the enabled canvases and widgets, the pointer handling that reaches them at
+/// frame step 1 (right after the input source fills the input), the currently selected widget, and
+/// the draw list the window's renderer draws. Hit testing goes from the top down in drawing order
+/// (canvases by sort order, later siblings over earlier ones, children over their parents) and stops at
+/// the first widget under the pointer that is a raycast target in a subtree whose groups block the
+/// pointer; a press then goes to the nearest button on that widget's object or above it, if it can be
+/// clicked, and a drag to the nearest drag receiver there.
+/// </summary>
+public sealed class WidgetSystem
+{
+    private readonly GameHost host;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Widget> widgets = new();
+    private readonly List<WidgetNode> nodes = new();
+    private readonly PointerDispatcher pointer;
+    private ITextMeasurer textMeasurer = ApproximateTextMeasurer.Instance;
+    private Widget? selected;
+
+    internal WidgetSystem(GameHost host)
+    {
+        this.host = host;
+        pointer = new PointerDispatcher(this);
+    }
+
+    /// <summary>Measures text for wrapping and alignment; an approximate measurer until the window installs its font's. Null is refused (kept as it was).</summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get => textMeasurer;
+        set => textMeasurer = value ?? textMeasurer;
+    }
+
+    /// <summary>
+    /// The widget the player last pressed: a button that took the press, or a slider or scroll bar that
+    /// took it; a press on anything else clears it. Code may set it. Reads null once the widget is gone.
+    /// </summary>
+    public Widget? Selected
+    {
+        get => selected is { IsLive: true } ? selected : null;
+        set => selected = value;
+    }
+
+    /// <summary>How far, in pixels, the pointer must move from a press before a drag begins; 5 by default.</summary>
+    public float DragThreshold { get; set; } = 5f;
+
+    /// <summary>The enabled canvases, in the order they were enabled.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>The button under the pointer that would take a press now (from the last pointer handling), or null.</summary>
+    public ButtonWidget? HoveredButton => pointer.Hovered is { IsLive: true } b ? b : null;
+
+    /// <summary>The button whose press is being held, or null.</summary>
+    public ButtonWidget? PressedButton => pointer.Pressed is { IsLive: true } b ? b : null;
+
+    /// <summary>True while a drag is under way.</summary>
+    public bool IsDragging => pointer.IsDragging;
+
+    internal GameHost Host => host;
+
+    internal IReadOnlyList<Widget> Widgets => widgets;
+
+    /// <summary>
+    /// Fills <paramref name="items"/> (cleared first) with every visible image and text, in drawing
+    /// order, from the current state. Changes nothing in the game, so the renderer may call it at any time.
+    /// Entries whose colour is fully transparent are left out.
+    /// </summary>
+    public void CollectDrawList(List<WidgetDrawItem> items)
+    {
+        items.Clear();
+        WidgetTree.Collect(canvases, nodes);
+        foreach (var node in nodes)
+        {
+            var tint = node.Widget.Get<ButtonWidget>() is { Enabled: true } button ? button : null;
+            var state = tint?.VisualState ?? ButtonVisualState.Normal;
+            var tintColour = tint?.Tint ?? Colour.White;
+            switch (node.Widget)
+            {
+                case ImageWidget image:
+                {
+                    var colour = Fade(image.Colour * tintColour, node.Groups.Alpha);
+                    if (colour.A <= 0f || image.FillAmount <= 0f)
+                    {
+                        continue;
+                    }
+
+                    items.Add(new WidgetDrawItem
+                    {
+                        Kind = WidgetDrawKind.Image,
+                        Widget = image,
+                        PixelRect = image.DrawPixelRect,
+                        Colour = colour,
+                        Sprite = image.Sprite,
+                        Material = image.Material,
+                        FillAmount = image.FillAmount,
+                        State = state,
+                        CanvasSortOrder = node.Canvas.SortOrder,
+                    });
+                    break;
+                }
+
+                case TextWidget text:
+                {
+                    var colour = Fade(text.Colour * tintColour, node.Groups.Alpha);
+                    var layout = text.Layout;
+                    if (colour.A <= 0f || layout.Pieces.Count == 0)
+                    {
+                        continue;
+                    }
+
+                    var frame = LayoutFrame.Of(text.SceneObject);
+                    items.Add(new WidgetDrawItem
+                    {
+                        Kind = WidgetDrawKind.Text,
+                        Widget = text,
+                        PixelRect = frame.Pixels,
+                        Colour = colour,
+                        FillAmount = 1f,
+                        Text = layout,
+                        TextScale = frame.ContentPixelScale,
+                        State = state,
+                        CanvasSortOrder = node.Canvas.SortOrder,
+                    });
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>The topmost widget at the window pixel that stops the pointer, or null: what a press there would land on.</summary>
+    public Widget? WidgetAt(Vector2 pixel)
+    {
+        WidgetTree.Collect(canvases, nodes);
+        return HitTest(pixel);
+    }
+
+    /// <summary>The first enabled button on an active object with the name, or null; with <see cref="Widget.PixelCentre"/>, where a test or bot points to click it.</summary>
+    public ButtonWidget? FindButton(string objectName) => FindWidget<ButtonWidget>(objectName);
+
+    /// <summary>The first enabled widget of the type on an active object with the name, in the order widgets were enabled, or null.</summary>
+    public T? FindWidget<T>(string objectName)
+        where T : Widget
+    {
+        foreach (var widget in widgets)
+        {
+            if (widget is T found && widget.Name == objectName && widget.IsActiveAndEnabled)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>How the button looks now: disabled when it cannot be clicked, pressed while held with the pointer over it, hover when the pointer is over it and nothing is held.</summary>
+    public ButtonVisualState StateOf(ButtonWidget button)
+    {
+        if (!button.CanBeClicked)
+        {
+            return ButtonVisualState.Disabled;
+        }
+
+        if (pointer.Pressed == button)
+        {
+            return pointer.Hovered == button ? ButtonVisualState.Pressed : ButtonVisualState.Normal;
+        }
+
+        return pointer.Hovered == button && pointer.Pressed is null ? ButtonVisualState.Hover : ButtonVisualState.Normal;
+    }
+
+    /// <summary>Frame step 1, after the input is filled: hover, presses, releases, clicks and drags of the left mouse button.</summary>
+    internal void DispatchPointer()
+    {
+        WidgetTree.Collect(canvases, nodes);
+        pointer.Dispatch(host.Input);
+    }
+
+    // The topmost node under the pixel that stops the pointer; nodes must be collected.
+    internal Widget? HitTest(Vector2 pixel)
+    {
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var node = nodes[i];
+            if (node.Groups.BlocksPointer && node.Widget.RaycastTarget && node.Widget.PixelRect.Contains(pixel))
+            {
+                return node.Widget;
+            }
+        }
+
+        return null;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+        {
+            canvases.Add(canvas);
+        }
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void Register(Widget widget)
+    {
+        if (!widgets.Contains(widget))
+        {
+            widgets.Add(widget);
+        }
+    }
+
+    internal void Unregister(Widget widget) => widgets.Remove(widget);
+
+    private static Colour Fade(Colour colour, float alpha) => colour.WithAlpha(colour.A * alpha);
+}
