@@ -44,6 +44,7 @@ public sealed class GameHost
         Physics = new PhysicsWorld(this);
         Widgets = new WidgetSystem(this);
         Render = new RenderWorld();
+        Audio = new AudioSystem(this);
         autosave = new SettingsAutosave(Settings);
         current = this;
     }
@@ -80,6 +81,9 @@ public sealed class GameHost
 
     /// <summary>What the window draws: mesh renderers, cameras, lights, ambient light and fog.</summary>
     public RenderWorld Render { get; }
+
+    /// <summary>The sound player: listener volume, the sound device and the playing voices.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>The game's seeded random numbers.</summary>
     public GameRandom Random { get; }
@@ -160,6 +164,9 @@ public sealed class GameHost
 
         // 6. Late update.
         Lifecycle.RunLateFrame();
+
+        // Sound runs on real time: it keeps playing while the game is paused unless stopped.
+        Audio.Advance(Time.UnscaledDeltaTime);
 
         // 7. Draw, then end-of-frame waits.
         InEndOfFramePassOrLater = true;
