@@ -35,6 +35,9 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException("the component is not attached to an object");
 
+    /// <summary>True once the component belongs to an object; a component made with plain construction belongs to none.</summary>
+    public bool IsAttached => owner is not null;
+
     /// <summary>The transform of the object this component is attached to.</summary>
     public Transform Transform => SceneObject.Transform;
 

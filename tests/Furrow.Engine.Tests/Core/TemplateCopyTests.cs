@@ -21,7 +21,7 @@ public sealed class TemplateCopyTests
             h.Manager = outside;
             h.Stages = new[] { stage, outside };
             h.Transforms = new List<Transform> { stage.Transform };
-            h.Settings = new HolderSettings { Target = stage, Amount = 3 };
+            h.Config = new HolderSettings { Target = stage, Amount = 3 };
             h.Count = 7;
         });
         holder.Enabled = false;
@@ -38,8 +38,8 @@ public sealed class TemplateCopyTests
         Assert.Equal(new[] { copiedStage, outside }, copied.Stages);
         Assert.NotSame(holder.Stages, copied.Stages);
         Assert.Same(copiedStage.Transform, Assert.Single(copied.Transforms!));
-        Assert.NotSame(holder.Settings, copied.Settings);
-        Assert.Same(copiedStage, copied.Settings!.Target);
+        Assert.NotSame(holder.Config, copied.Config);
+        Assert.Same(copiedStage, copied.Config!.Target);
         Assert.Equal(7, copied.Count);
         Assert.False(copied.Enabled);
         Assert.False(copiedStage.ActiveSelf);
@@ -47,7 +47,7 @@ public sealed class TemplateCopyTests
 
         // The template is untouched.
         Assert.Same(stage, holder.Stage);
-        Assert.Same(stage, holder.Settings!.Target);
+        Assert.Same(stage, holder.Config!.Target);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class TemplateCopyTests
         public SceneObject? Manager;
         public SceneObject[]? Stages;
         public List<Transform>? Transforms;
-        public HolderSettings? Settings;
+        public HolderSettings? Config;
         public int Count;
     }
 }
