@@ -38,6 +38,15 @@ public sealed partial class PhysicsWorld
         return Move(state, delta, ref velocity, useGround: false, out _);
     }
 
+    /// <summary>Brings the cached shapes of the body's colliders up to its current pose (after a driver placed it directly).</summary>
+    internal void RefreshBodyColliders(PhysicsBody body)
+    {
+        if (body.PhysicsState is { Registered: true } state && state.Owner == body)
+        {
+            RefreshBody(state);
+        }
+    }
+
     private void Integrate(BodyState state, float stepSeconds)
     {
         var body = state.Owner;
