@@ -9,7 +9,7 @@ namespace Furrow.Engine;
 /// <item>Physics at the fixed step (0..n steps, scaled with the time scale), delivering trigger callbacks.</item>
 /// <item>Per-frame update of every started, enabled component on an active object, in creation order.</item>
 /// <item>Timed routines resume (frame, seconds and condition waits); then due delayed calls run.</item>
-/// <item>Late per-frame update, in creation order.</item>
+/// <item>Late per-frame update, in creation order; then sound advances by the real frame time.</item>
 /// <item>Draw (window only); then routines waiting for the end of the frame resume.</item>
 /// <item>End of frame: destroyed objects and components leave; a requested scene load replaces the active
 /// scene; the stored settings are saved when a change is a second old.</item>
