@@ -1,3 +1,4 @@
+using System.Globalization;
 using Furrow.Content.Scenes;
 using Furrow.Desktop.CommandLine;
 using Furrow.Engine;
@@ -15,13 +16,16 @@ internal static class HostFactory
         {
             Scenes = SceneCatalog.CreateRegistry(),
             Log = log,
-            Settings = new FileSettingsStore(settingsPath, log),
+            Settings = new FileSettingsStore(settingsPath, log, UtcStamp),
             UrlOpener = new SystemUrlOpener(log),
             Reachability = options.Offline ? new FixedReachability(false) : new NetworkReachability(),
             ScreenSleep = new ScreenSleep(log),
             Seed = options.Seed,
         });
     }
+
+    // Names a set-aside unreadable settings file after the time it was found.
+    private static string UtcStamp() => DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
 
     /// <summary>The scene a run begins in.</summary>
     public static string FirstScene(LaunchOptions options) => options.Scene ?? SceneCatalog.FirstScene;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Furrow.Engine;
 
 /// <summary>
@@ -25,7 +23,8 @@ public sealed class FileSettingsStore : IStoredSettings
 
     /// <summary>
     /// Opens the settings file at <paramref name="path"/>; <paramref name="stampProvider"/> gives the
-    /// stamp in the name of a set-aside unreadable file (by default the UTC time as yyyyMMdd-HHmmss).
+    /// stamp in the name of a set-aside unreadable file. The engine reads no clock, so without one the
+    /// stamp is "unreadable" (numbered when taken); the desktop passes the time of day.
     /// </summary>
     public FileSettingsStore(string path, GameLog log, Func<string> stampProvider)
         : this(path, log, stampProvider, new DiskSettingsFiles())
@@ -39,7 +38,7 @@ public sealed class FileSettingsStore : IStoredSettings
         TempPath = FilePath + ".tmp";
         this.log = log;
         this.files = files;
-        this.stampProvider = stampProvider ?? UtcStamp;
+        this.stampProvider = stampProvider ?? (static () => "unreadable");
         table = new SettingsTable(log);
         Load();
     }
@@ -113,8 +112,6 @@ public sealed class FileSettingsStore : IStoredSettings
             TryDelete(TempPath);
         }
     }
-
-    private static string UtcStamp() => DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
 
     private void Load()
     {

@@ -147,14 +147,14 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void The_default_stamp_is_the_utc_time_in_the_set_aside_name()
+    public void Without_a_stamp_provider_the_set_aside_name_reads_no_clock()
     {
         File.WriteAllText(fx.FilePath, "not json");
 
         var store = new FileSettingsStore(fx.FilePath, fx.Log);
 
         var name = Path.GetFileName(store.SetAsidePath)!;
-        Assert.Matches(@"^settings\.json\.corrupt-\d{8}-\d{6}$", name);
+        Assert.Equal("settings.json.corrupt-unreadable", name);
     }
 
     [Fact]
