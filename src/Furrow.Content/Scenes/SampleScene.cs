@@ -1,26 +1,110 @@
+using System.Numerics;
+using Furrow.Content.Art;
 using Furrow.Engine;
 
 namespace Furrow.Content.Scenes;
 
-/// <summary>A small scene that shows the frame running: a spinning marker and a frame counter in the log.</summary>
+/// <summary>
+/// A small farmyard that shows the engine and renderer at work: grass under a summer sky, a tractor
+/// turning slowly in front of a barn, fences, a ploughed field, hay bales and trees, lit by the sun.
+/// The frame counter in the log shows life in a headless run.
+/// </summary>
 public static class SampleScene
 {
     /// <summary>The scene's name.</summary>
     public const string Name = "Sample";
 
+    /// <summary>The sky behind everything (the camera's background).</summary>
+    public static readonly Colour SkyColour = Palette.Sky;
+
+    /// <summary>The colour of the grass.</summary>
+    public static readonly Colour GroundColour = Palette.Grass;
+
     /// <summary>Builds the scene.</summary>
     public static void Build(Scene scene)
     {
-        var marker = scene.CreateObject("Marker");
-        marker.Add<Spinner>();
+        var host = scene.Host;
+        host.Render.AmbientColour = new Colour(0.3f, 0.29f, 0.28f);
+        host.Render.SkyColour = new Colour(0.46f, 0.52f, 0.6f);
+        host.Render.FogColour = SkyColour;
+        host.Render.FogStart = 60f;
+        host.Render.FogEnd = 220f;
+
+        var camera = scene.CreateObject("Camera");
+        camera.Transform.Position = new Vector3(9f, 5.5f, -13f);
+        camera.Transform.LookAt(new Vector3(-1f, 1.8f, 2f));
+        camera.Add<Camera>(c =>
+        {
+            c.FieldOfView = 50f;
+            c.Near = 0.3f;
+            c.Far = 400f;
+            c.BackgroundColour = SkyColour;
+        });
+
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.Rotation = Transform.LookRotation(new Vector3(-0.45f, -1f, 0.6f), Vector3.UnitY);
+        sun.Add<DirectionalLight>(l => l.Intensity = 0.85f);
+
+        Place(scene, "Ground", Meshes.Plane(300f, 300f), Vector3.Zero, 0f, new Material("grass", GroundColour));
+
+        var tractor = Place(scene, "Tractor", Models.Tractor(Palette.TractorRed), new Vector3(0f, 0f, 0f), 30f);
+        tractor.Add<Turntable>();
+
+        Place(scene, "Barn", Models.Barn(), new Vector3(-9f, 0f, 12f), 10f);
+
+        for (var i = 0; i < 4; i++)
+        {
+            Place(scene, "Fence", Models.Fence(6f), new Vector3(5f + (i * 6f), 0f, 4f), 0f);
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            Place(scene, "Fence", Models.Fence(6f), new Vector3(2f, 0f, 7f + (i * 6f)), 90f);
+        }
+
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 5; column++)
+            {
+                Place(scene, "Field", Models.FieldPatch(), new Vector3(6f + (column * 4.1f), 0f, 7f + (row * 4.1f)), 0f);
+            }
+        }
+
+        Place(scene, "Hay", Models.HayBale(), new Vector3(-3.5f, 0f, 4f), 20f);
+        Place(scene, "Hay", Models.HayBale(), new Vector3(-4.2f, 0f, 5.6f), 75f);
+        Place(scene, "Hay", Models.HayBale(), new Vector3(-3.9f, 1.2f, 4.8f), 40f);
+
+        var trees = new (Vector3 At, bool Pine)[]
+        {
+            (new Vector3(-18f, 0f, 20f), true), (new Vector3(-15f, 0f, 26f), true), (new Vector3(-2f, 0f, 28f), false),
+            (new Vector3(4f, 0f, 34f), true), (new Vector3(12f, 0f, 30f), false), (new Vector3(24f, 0f, 26f), true),
+            (new Vector3(30f, 0f, 14f), false), (new Vector3(-20f, 0f, 6f), false), (new Vector3(18f, 0f, 40f), true),
+        };
+        foreach (var (at, pine) in trees)
+        {
+            Place(scene, "Tree", pine ? Models.PineTree() : Models.RoundTree(), at, at.X * 7f);
+        }
     }
 
-    /// <summary>Turns its object and reports every 300 frames, so a headless run shows life.</summary>
-    private sealed class Spinner : Component
+    private static SceneObject Place(Scene scene, string name, Mesh mesh, Vector3 position, float heading, Material? material = null)
+    {
+        var o = scene.CreateObject(name);
+        o.Transform.Position = position;
+        o.Transform.LocalEulerAngles = new Vector3(0f, heading, 0f);
+        o.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.SharedMaterial = material;
+        });
+        return o;
+    }
+
+    /// <summary>Turns its object slowly and reports every 300 frames, so a headless run shows life.</summary>
+    private sealed class Turntable : Component
     {
         protected override void OnFrame()
         {
-            Transform.LocalEulerAngles += new System.Numerics.Vector3(0, 90f * Time.DeltaTime, 0);
+            Transform.LocalEulerAngles += new Vector3(0f, 12f * Time.DeltaTime, 0f);
             if (Time.FrameCount % 300 == 0)
             {
                 Log.Info($"sample scene: frame {Time.FrameCount}, {Time.TimeSinceSceneLoad:0.0} s");

@@ -1,4 +1,7 @@
+using System.Runtime.CompilerServices;
 using Furrow.Desktop.CommandLine;
+using Furrow.Desktop.Rendering;
+using Furrow.Desktop.Window;
 using Furrow.Engine;
 
 namespace Furrow.Desktop.Hosting;
@@ -16,7 +19,41 @@ internal static class WindowLauncher
             return Program.NoDisplay;
         }
 
-        log.Error("the window is not built yet: run with --headless");
-        return 1;
+        return RunWindow(options, log);
+    }
+
+    // Kept apart so that the graphics library is loaded only once a display is known to exist.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int RunWindow(LaunchOptions options, GameLog log)
+    {
+        var host = HostFactory.Create(options, log);
+        var first = HostFactory.FirstScene(options);
+        if (!host.StartScene(first))
+        {
+            Console.Error.WriteLine($"furrow: scene '{first}' does not exist");
+            return Program.BadOptions;
+        }
+
+        var placement = WindowPlacement.Choose(host.Settings, options);
+        using var window = GameWindow.Open(placement, new WindowConfig(), log);
+        if (window is null)
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return Program.NoDisplay;
+        }
+
+        using var drawer = new FrameDrawer(log);
+        host.Drawer = drawer;
+        var loop = new WindowLoop(host, window, drawer)
+        {
+            FrameLimit = options.Frames,
+            FixedDeltaSeconds = options.FixedDt,
+            ScreenshotPath = options.ScreenshotFile,
+        };
+
+        // Device input, the widget layer and sound plug in here: loop.InputDevice and drawer.Overlays.
+        var status = loop.Run();
+        host.Drawer = null;
+        return status;
     }
 }

@@ -1,0 +1,105 @@
+using Furrow.Engine;
+using Raylib_cs;
+
+namespace Furrow.Desktop.Rendering;
+
+/// <summary>
+/// Draws each frame into the window (the host calls it at the draw step): clear to the camera's
+/// background, the 3D pass, then every overlay layer in order, then the frame-time read-out. A
+/// requested capture reads the finished picture just before it is shown. A failing layer is logged
+/// and skipped; the frame is always finished so the window keeps responding.
+/// </summary>
+internal sealed class FrameDrawer : IFrameDrawer, IDisposable
+{
+    private readonly GameLog log;
+    private readonly HashSet<IWindowLayer> failedLayers = new(ReferenceEqualityComparer.Instance);
+    private string? capturePath;
+
+    public FrameDrawer(GameLog log, bool lighting = true)
+    {
+        this.log = log;
+        Scene = new ScenePass(log, lighting);
+        FrameTimes = new FrameTimeOverlay(Scene);
+    }
+
+    public ScenePass Scene { get; }
+
+    /// <summary>Layers drawn over the 3D picture, in order (the widgets go here).</summary>
+    public List<IWindowLayer> Overlays { get; } = new();
+
+    public FrameTimeOverlay FrameTimes { get; }
+
+    /// <summary>Set after a capture: whether the picture was written.</summary>
+    public bool? CaptureSucceeded { get; private set; }
+
+    /// <summary>Asks for the next drawn frame to be saved as a PNG at exactly this path.</summary>
+    public void CaptureNextFrame(string path)
+    {
+        capturePath = path;
+        CaptureSucceeded = null;
+    }
+
+    public bool CapturePending => capturePath is not null;
+
+    public void Draw(GameHost host)
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        Raylib.BeginDrawing();
+        try
+        {
+            var (r, g, b, a) = ScenePass.ClearColour(host).ToBytes();
+            Raylib.ClearBackground(new Color(r, g, b, a));
+            Scene.Draw(host, width, height);
+            foreach (var layer in Overlays)
+            {
+                DrawLayer(layer, host, width, height);
+            }
+
+            FrameTimes.Draw(host, width, height);
+            if (capturePath is { } path)
+            {
+                capturePath = null;
+                Capture(path);
+            }
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+    }
+
+    public void Dispose() => Scene.Dispose();
+
+    private void DrawLayer(IWindowLayer layer, GameHost host, int width, int height)
+    {
+        try
+        {
+            layer.Draw(host, width, height);
+        }
+        catch (Exception e)
+        {
+            // Logged once per layer: a layer that fails every frame would flood the log.
+            if (failedLayers.Add(layer))
+            {
+                log.Exception(e, $"drawing {layer.GetType().Name} failed");
+            }
+        }
+    }
+
+    private void Capture(string path)
+    {
+        try
+        {
+            var (width, height, rgba) = ScreenCapture.Read();
+            PngWriter.Save(path, width, height, rgba);
+            log.Info($"screenshot: {Path.GetFullPath(path)} ({width}x{height})");
+            CaptureSucceeded = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"could not write the screenshot {path}: {e.Message}");
+            CaptureSucceeded = false;
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using Furrow.Engine;
+using Raylib_cs;
+
+namespace Furrow.Desktop.Rendering;
+
+/// <summary>
+/// Uploads each texture image the first time it is drawn and again whenever its pixels change (its
+/// version moves on); releases images not drawn for a while, like <see cref="GpuMeshCache"/>.
+/// </summary>
+internal sealed unsafe class GpuTextureCache : IDisposable
+{
+    private readonly Dictionary<ImageData, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ImageData> stale = new();
+
+    public int Count => entries.Count;
+
+    public Texture2D Get(ImageData image, long frame)
+    {
+        if (!entries.TryGetValue(image, out var entry))
+        {
+            entry = new Entry { Texture = Upload(image), Version = image.Version };
+            entries.Add(image, entry);
+        }
+        else if (entry.Version != image.Version)
+        {
+            fixed (byte* pixels = image.Pixels)
+            {
+                Raylib.UpdateTexture(entry.Texture, pixels);
+            }
+
+            entry.Version = image.Version;
+        }
+
+        entry.LastUsedFrame = frame;
+        return entry.Texture;
+    }
+
+    public void ReleaseUnused(long frame, long unusedFrames)
+    {
+        stale.Clear();
+        foreach (var (image, entry) in entries)
+        {
+            if (frame - entry.LastUsedFrame > unusedFrames)
+            {
+                stale.Add(image);
+            }
+        }
+
+        foreach (var image in stale)
+        {
+            Raylib.UnloadTexture(entries[image].Texture);
+            entries.Remove(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+        }
+
+        entries.Clear();
+    }
+
+    private static Texture2D Upload(ImageData image)
+    {
+        uint id;
+        fixed (byte* pixels = image.Pixels)
+        {
+            id = Rlgl.LoadTexture(pixels, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+
+        var texture = new Texture2D
+        {
+            Id = id,
+            Width = image.Width,
+            Height = image.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Texture { get; set; }
+
+        public int Version { get; set; }
+
+        public long LastUsedFrame { get; set; }
+    }
+}

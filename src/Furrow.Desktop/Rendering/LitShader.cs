@@ -1,0 +1,157 @@
+using System.Numerics;
+using Furrow.Engine;
+using Raylib_cs;
+
+namespace Furrow.Desktop.Rendering;
+
+/// <summary>
+/// The 3D pass's shader: one directional light plus ambient light that blends from the ground colour
+/// (surfaces facing down) to the sky colour (facing up), linear distance fog, and surface colour =
+/// texture x material colour x vertex colour. Instanced: each instance brings its own world matrix.
+/// Flat normals make per-vertex lighting exact, so only the texture and fog are worked per pixel.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    public const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+
+        uniform mat4 mvp;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColour;
+        uniform vec3 groundAmbient;
+        uniform vec3 skyAmbient;
+        uniform float unlit;
+
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out vec3 fragWorld;
+
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            float facing = max(dot(normal, -lightDirection), 0.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
+            fragLight = mix(ambient + lightColour * facing, vec3(1.0), unlit);
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragWorld = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in vec3 fragWorld;
+
+        uniform sampler2D texture0;
+        uniform vec4 tint;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColour;
+        uniform vec2 fogRange;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * tint * fragColor;
+            vec3 colour = base.rgb * fragLight;
+            if (fogRange.y > fogRange.x)
+            {
+                float fog = clamp((distance(fragWorld, cameraPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                colour = mix(colour, fogColour, fog);
+            }
+
+            finalColor = vec4(colour, base.a);
+        }
+        """;
+
+    private readonly int lightDirection;
+    private readonly int lightColour;
+    private readonly int groundAmbient;
+    private readonly int skyAmbient;
+    private readonly int unlit;
+    private readonly int tint;
+    private readonly int cameraPosition;
+    private readonly int fogColour;
+    private readonly int fogRange;
+
+    private unsafe LitShader(Shader shader, int instanceTransform)
+    {
+        Shader = shader;
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanceTransform;
+        lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
+        lightColour = Raylib.GetShaderLocation(shader, "lightColour");
+        groundAmbient = Raylib.GetShaderLocation(shader, "groundAmbient");
+        skyAmbient = Raylib.GetShaderLocation(shader, "skyAmbient");
+        unlit = Raylib.GetShaderLocation(shader, "unlit");
+        tint = Raylib.GetShaderLocation(shader, "tint");
+        cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
+        fogColour = Raylib.GetShaderLocation(shader, "fogColour");
+        fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Compiles the shader; null (logged) when the driver refuses it, and the pass then draws unlit.</summary>
+    public static LitShader? TryLoad(GameLog log, string vertexSource = VertexSource, string fragmentSource = FragmentSource)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            log.Warning("the lighting shader did not compile: drawing without lighting");
+            return null;
+        }
+
+        var instanceTransform = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        if (instanceTransform < 0)
+        {
+            log.Warning("the lighting shader has no instance transform: drawing without lighting");
+            Raylib.UnloadShader(shader);
+            return null;
+        }
+
+        return new LitShader(shader, instanceTransform);
+    }
+
+    /// <summary>Sets what stays the same for the whole frame: light, ambient, fog and the camera position.</summary>
+    public void SetFrame(RenderWorld world, Vector3 camera)
+    {
+        var light = world.Light;
+        var direction = light is null ? -Vector3.UnitY : SafeNormalize(light.Direction);
+        var colour = light is null ? Vector3.Zero : Rgb(light.Colour) * MathF.Max(light.Intensity, 0f);
+        Set(lightDirection, direction);
+        Set(lightColour, colour);
+        Set(groundAmbient, Rgb(world.AmbientColour));
+        Set(skyAmbient, Rgb(world.SkyColour));
+        Set(cameraPosition, camera);
+        Set(fogColour, Rgb(world.FogColour));
+        var range = world.FogEnabled ? new Vector2(world.FogStart, world.FogEnd) : Vector2.Zero;
+        Raylib.SetShaderValue(Shader, fogRange, range, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Sets what belongs to one material.</summary>
+    public void SetSurface(Colour colour, bool isUnlit)
+    {
+        Raylib.SetShaderValue(Shader, tint, colour.ToVector4(), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private static Vector3 Rgb(Colour colour) => new(colour.R, colour.G, colour.B);
+
+    private static Vector3 SafeNormalize(Vector3 value) =>
+        value.LengthSquared() > 1e-12f ? Vector3.Normalize(value) : -Vector3.UnitY;
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+}

@@ -1,0 +1,100 @@
+using Furrow.Desktop.Rendering;
+using Furrow.Engine;
+using Raylib_cs;
+
+namespace Furrow.Desktop.Window;
+
+/// <summary>
+/// Runs the game in the window: one host step per shown frame, with the real duration of the last
+/// frame (or the fixed one), until the close button, the game's own quit, or the frame limit. Before
+/// each step the window's keys are handled (F11 and Alt+Enter full screen, F3 frame times) and the
+/// input-device hook is asked for the frame's input source. The window's place and size are written
+/// to the stored settings whenever they change.
+/// </summary>
+internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer drawer)
+{
+    private WindowPlacement? remembered;
+
+    /// <summary>Stop after this many frames (null: run until closed).</summary>
+    public long? FrameLimit { get; init; }
+
+    /// <summary>Every frame lasts this long in real time (null: measure real frames).</summary>
+    public float? FixedDeltaSeconds { get; init; }
+
+    /// <summary>Where to save a PNG of the last frame, if anywhere.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>
+    /// Called before every step. A source it returns becomes the host's input source; null leaves the
+    /// current one (for instance a replayed timeline) in place. The device input fills this.
+    /// </summary>
+    public Func<IInputSource?>? InputDevice { get; set; }
+
+    /// <summary>How many frames ran.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Runs until the window should close; returns the exit status (1 when the screenshot could not be written).</summary>
+    public int Run()
+    {
+        remembered = window.CurrentPlacement();
+        remembered.Store(host.Settings);
+        while (!host.QuitRequested && (FrameLimit is null || Frames < FrameLimit))
+        {
+            if (window.CloseRequested)
+            {
+                break;
+            }
+
+            window.HandleWindowKeys();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            {
+                drawer.FrameTimes.Visible = !drawer.FrameTimes.Visible;
+            }
+
+            if (InputDevice?.Invoke() is { } device)
+            {
+                host.InputSource = device;
+            }
+
+            if (ScreenshotPath is not null && FrameLimit is not null && Frames == FrameLimit - 1)
+            {
+                drawer.CaptureNextFrame(ScreenshotPath);
+            }
+
+            var dt = FixedDeltaSeconds ?? MeasuredSeconds();
+            drawer.FrameTimes.Record(Raylib.GetFrameTime());
+            host.Step(dt);
+            Frames++;
+            RememberPlacement();
+        }
+
+        if (ScreenshotPath is not null && drawer.CaptureSucceeded is null)
+        {
+            // The run ended some other way than the frame limit: show the last state once more and keep that.
+            drawer.CaptureNextFrame(ScreenshotPath);
+            drawer.Draw(host);
+        }
+
+        RememberPlacement();
+        host.Quit();
+        host.Log.Info($"ran {Frames} frames");
+        return drawer.CaptureSucceeded == false ? 1 : 0;
+    }
+
+    // The library measures the time between shown frames; before the first one there is none yet.
+    private static float MeasuredSeconds()
+    {
+        var seconds = Raylib.GetFrameTime();
+        return seconds > 0f && float.IsFinite(seconds) ? seconds : 1f / 60f;
+    }
+
+    private void RememberPlacement()
+    {
+        var now = window.CurrentPlacement();
+        if (now != remembered)
+        {
+            remembered = now;
+            now.Store(host.Settings);
+        }
+    }
+}
