@@ -104,6 +104,12 @@ internal static class ShapeOverlap
             }
         }
 
+        if (ShareAnAxis(a, b))
+        {
+            // Every edge axis is then parallel to a face axis (upright objects turned about y): done.
+            return true;
+        }
+
         for (var i = 0; i < 3; i++)
         {
             for (var j = 0; j < 3; j++)
@@ -124,6 +130,22 @@ internal static class ShapeOverlap
         }
 
         return true;
+    }
+
+    private static bool ShareAnAxis(in WorldShape a, in WorldShape b)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            for (var j = 0; j < 3; j++)
+            {
+                if (MathF.Abs(Vector3.Dot(a.Axis(i), b.Axis(j))) > 1f - 1e-6f)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private static bool TryAxis(in WorldShape a, in WorldShape b, Vector3 axis, Vector3 between, ref Vector3 normal, ref float depth, bool track)

@@ -24,15 +24,20 @@ internal sealed class SpatialGrid
 
     public IReadOnlyList<ColliderState> Large => large;
 
+    // Shapes must overlap deeper than the touch tolerance to meet, so bounds are trimmed by half of it on
+    // each side before they are binned: patches laid edge to edge on cell lines then sit in one cell each.
+    private const float Trim = ShapeOverlap.Tolerance * 0.5f;
+
     public static int Cell(float coordinate) => (int)MathF.Floor(coordinate / CellSize);
+
+    private static (int Low, int High) Cells(float min, float max) =>
+        max - min > 2f * Trim ? (Cell(min + Trim), Cell(max - Trim)) : (Cell(min), Cell(max));
 
     /// <summary>Puts the collider where its cached bounds say; a collider whose cells did not change stays.</summary>
     public void Place(ColliderState state)
     {
-        var minCx = Cell(state.Shape.Min.X);
-        var minCz = Cell(state.Shape.Min.Z);
-        var maxCx = Cell(state.Shape.Max.X);
-        var maxCz = Cell(state.Shape.Max.Z);
+        var (minCx, maxCx) = Cells(state.Shape.Min.X, state.Shape.Max.X);
+        var (minCz, maxCz) = Cells(state.Shape.Min.Z, state.Shape.Max.Z);
         var isLarge = ((long)(maxCx - minCx + 1) * (maxCz - minCz + 1)) > LargeCellLimit;
         if (state.InGrid && state.InLarge == isLarge &&
             (isLarge || (minCx == state.MinCx && minCz == state.MinCz && maxCx == state.MaxCx && maxCz == state.MaxCz)))
@@ -116,10 +121,8 @@ internal sealed class SpatialGrid
     {
         results.Clear();
         var stamp = ++queryStamp;
-        var minCx = Cell(min.X);
-        var minCz = Cell(min.Z);
-        var maxCx = Cell(max.X);
-        var maxCz = Cell(max.Z);
+        var (minCx, maxCx) = Cells(min.X, max.X);
+        var (minCz, maxCz) = Cells(min.Z, max.Z);
         if (((long)(maxCx - minCx + 1) * (maxCz - minCz + 1)) > LargeCellLimit)
         {
             foreach (var state in everything)

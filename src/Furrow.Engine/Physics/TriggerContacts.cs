@@ -12,8 +12,18 @@ internal sealed class TriggerContacts
     private readonly Dictionary<long, ContactPair> pairs = new();
     private readonly List<TriggerEvent> events = new();
     private readonly List<ColliderState> candidates = new();
+    private readonly Action<Component> enterCall;
+    private readonly Action<Component> leaveCall;
 
-    public TriggerContacts(GameHost host) => this.host = host;
+    // The collider the callback being delivered is about; delivery never nests, so one field will do.
+    private Collider? about;
+
+    public TriggerContacts(GameHost host)
+    {
+        this.host = host;
+        enterCall = c => c.OnTriggerEntered(about!);
+        leaveCall = c => c.OnTriggerLeft(about!);
+    }
 
     public int Count => pairs.Count;
 
@@ -116,6 +126,8 @@ internal sealed class TriggerContacts
             DeliverSide(e, e.Older, e.Newer);
             DeliverSide(e, e.Newer, e.Older);
         }
+
+        about = null;
     }
 
     private static bool Counts(ColliderState a, ColliderState b, LayerCollisionMatrix layers) =>
@@ -147,7 +159,8 @@ internal sealed class TriggerContacts
             return;
         }
 
-        Action<Component> call = enter ? c => c.OnTriggerEntered(other) : c => c.OnTriggerLeft(other);
+        about = other;
+        var call = enter ? enterCall : leaveCall;
         var name = enter ? nameof(Component.OnTriggerEntered) : nameof(Component.OnTriggerLeft);
         var components = target.Components;
         var count = components.Count;
