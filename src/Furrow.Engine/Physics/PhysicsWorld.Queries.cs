@@ -143,7 +143,10 @@ public sealed partial class PhysicsWorld
     private static bool LayerInMask(int layer, int mask) => ((mask >> layer) & 1) != 0;
 
     /// <summary>Brings recently moving colliders up to date before a query outside the step.</summary>
-    private void SyncAwake()
+    private void SyncAwake() => SweepAwake(refresh: true);
+
+    /// <summary>Drops colliders that left the world or have been still for a while from the recently moving list; refreshes the rest when asked.</summary>
+    private void SweepAwake(bool refresh)
     {
         for (var i = awake.Count - 1; i >= 0; i--)
         {
@@ -156,7 +159,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            if (Changed(state))
+            if (refresh && Changed(state))
             {
                 Refresh(state);
                 MarkMoved(state);

@@ -110,6 +110,7 @@ public sealed partial class PhysicsWorld
                 }
             }
 
+            SweepAwake(refresh: false);
             PollColliders();
             RunDrivers(stepSeconds);
             for (var i = 0; i < bodies.Count; i++)
