@@ -1,0 +1,114 @@
+using System.Collections;
+using Furrow.Engine;
+
+namespace Furrow.Game;
+
+/// <summary>The level manager's objective and tutorial banners: an objective is typed in letter by letter, then the tutorial banner takes over.</summary>
+public partial class Level_Manager
+{
+    /// <summary>The delay the banner sequence waits after a banner, in seconds of game time.</summary>
+    public const float BannerDelay = 3f;
+
+    /// <summary>Seconds of game time between two typed letters of an objective.</summary>
+    public const float TypingInterval = 0.09f;
+
+    /// <summary>Set when a banner sequence has finished; the next one starts with the "TaskComplete" sound.</summary>
+    public bool UI_updated;
+
+    /// <summary>The objective banner; its object carries an <see cref="ObjectiveBanner"/>.</summary>
+    public UI_Banner ObjBanner = new();
+
+    /// <summary>The tutorial banner.</summary>
+    public UI_Banner TutorialBanner = new();
+
+    /// <summary>
+    /// Starts a banner sequence, stopping any running one: the objective typed in, then the tutorial,
+    /// then back to the controls when a message follows. Any text may be null; of
+    /// <paramref name="message"/> only its presence counts.
+    /// </summary>
+    public void ShowUI_Banners(string? obj, string? tutorial, string? message)
+    {
+        if (UI_updated)
+        {
+            audio!.PlayButtonSound("TaskComplete");
+        }
+
+        UI_updated = false;
+        StopRoutine(nameof(Show_UI_Banners_Co));
+        ObjBanner.banner.SetActive(false);
+        TutorialBanner.banner.SetActive(false);
+        StartRoutine(Show_UI_Banners_Co(obj, tutorial, message, BannerDelay), nameof(Show_UI_Banners_Co));
+    }
+
+    /// <summary>Shows <paramref name="str"/> on the objective banner.</summary>
+    public void ShowObjective_Banner(string str)
+    {
+        ObjBanner.msg.Text = str;
+        ObjBanner.banner.SetActive(true);
+    }
+
+    /// <summary>Shows <paramref name="str"/> on the tutorial banner.</summary>
+    public void ShowTutorial_Banner(string str)
+    {
+        TutorialBanner.msg.Text = str;
+        TutorialBanner.banner.SetActive(true);
+    }
+
+    /// <summary>The banner sequence; waits are in game time, so it stands still while paused.</summary>
+    public IEnumerator Show_UI_Banners_Co(string? obj, string? tutorial, string? message, float d)
+    {
+        if (obj is not null)
+        {
+            playerUI[0].SetActive(false);
+            ObjBanner.banner.Get<ObjectiveBanner>()!.timerDisable = false;
+            ObjBanner.banner.SetActive(true);
+            ObjBanner.msg.Text = string.Empty;
+            foreach (var letter in obj)
+            {
+                ObjBanner.msg.Text += letter;
+                audio!.PlayButtonSound("Typing");
+                yield return Wait.Seconds(TypingInterval);
+            }
+
+            if (tutorial is not null)
+            {
+                yield return Wait.Seconds(d);
+            }
+            else if (message is not null)
+            {
+                yield return Wait.Seconds(d - 1f);
+            }
+        }
+
+        if (tutorial is not null)
+        {
+            playerUI[0].SetActive(true);
+            ObjBanner.banner.SetActive(false);
+            ShowTutorial_Banner(tutorial);
+            if (message is not null)
+            {
+                yield return Wait.Seconds(d - 1f);
+            }
+        }
+
+        if (message is not null)
+        {
+            playerUI[0].SetActive(true);
+            ObjBanner.banner.SetActive(false);
+            TutorialBanner.banner.SetActive(false);
+        }
+
+        UI_updated = true;
+    }
+
+    /// <summary>A banner of the level scene: the object shown and hidden as a whole and the text inside it.</summary>
+    [CopyWithTemplate]
+    public sealed class UI_Banner
+    {
+        /// <summary>Shown and hidden as a whole.</summary>
+        public SceneObject banner = null!;
+
+        /// <summary>The text inside it.</summary>
+        public TextWidget msg = null!;
+    }
+}
