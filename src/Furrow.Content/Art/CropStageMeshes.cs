@@ -1,0 +1,169 @@
+using System.Numerics;
+using Furrow.Engine;
+
+namespace Furrow.Content.Art;
+
+/// <summary>
+/// The stage objects on a crop patch, one combined mesh each with its colours in the vertices. Every
+/// mesh covers one patch of <see cref="Levels.FieldBuilder.PatchSize"/> metres, centred on the patch,
+/// standing on y = 0, with its rows running along z. A field shows one of these on every patch, so each
+/// stays at a few hundred vertices.
+/// </summary>
+internal static class CropStageMeshes
+{
+    private const float Half = Levels.FieldBuilder.PatchSize * 0.5f;
+    private const float RowLength = Levels.FieldBuilder.PatchSize - 0.1f;
+    private static readonly float[] Rows = [-1.6f, -0.8f, 0f, 0.8f, 1.6f];
+    private static readonly float[] Along = [-1.3f, 0f, 1.3f];
+    private static readonly Mesh UnitBox = Meshes.Box(1f);
+    private static readonly Mesh Sprout = BuildSprout();
+    private static readonly Mesh Stem = BuildStem();
+
+    private static readonly Colour Clod = new(0.5f, 0.38f, 0.25f);
+    private static readonly Colour Stone = new(0.56f, 0.55f, 0.52f);
+    private static readonly Colour Ridge = new(0.5f, 0.35f, 0.22f);
+    private static readonly Colour WetRidge = new(0.3f, 0.21f, 0.14f);
+    private static readonly Colour Puddle = new(0.24f, 0.29f, 0.35f);
+    private static readonly Colour Seedling = new(0.45f, 0.74f, 0.28f);
+    private static readonly Colour SprayedLeaf = new(0.3f, 0.66f, 0.56f);
+    private static readonly Colour WheatStalk = new(0.84f, 0.66f, 0.28f);
+    private static readonly Colour WheatHead = new(0.96f, 0.83f, 0.45f);
+    private static readonly Colour CornStalk = new(0.6f, 0.7f, 0.28f);
+    private static readonly Colour CornLeaf = new(0.46f, 0.6f, 0.2f);
+    private static readonly Colour CornCob = new(0.97f, 0.82f, 0.27f);
+    private static readonly Colour Stubble = new(0.86f, 0.77f, 0.5f);
+    private static readonly Colour LooseStraw = new(0.93f, 0.85f, 0.58f);
+
+    /// <summary>Cleared land: a few clods and stones.</summary>
+    public static readonly Mesh BareEarth = Meshes.Combine(
+        Box(new Vector3(0.5f, 0.12f, 0.4f), new Vector3(-1.1f, 0.06f, 0.9f), Clod, 20f),
+        Box(new Vector3(0.4f, 0.1f, 0.5f), new Vector3(0.9f, 0.05f, -0.7f), Clod, -35f),
+        Box(new Vector3(0.35f, 0.09f, 0.3f), new Vector3(0.2f, 0.045f, 1.4f), Clod, 60f),
+        Box(new Vector3(0.18f, 0.12f, 0.15f), new Vector3(-0.4f, 0.06f, -1.3f), Stone, 15f),
+        Box(new Vector3(0.14f, 0.1f, 0.18f), new Vector3(1.5f, 0.05f, 0.6f), Stone, -50f));
+
+    /// <summary>Ploughed land: five soil ridges.</summary>
+    public static readonly Mesh Furrows = Meshes.Combine(Rows.Select(x => Ridges(x, 0.2f, Ridge)));
+
+    /// <summary>Seeded land: low ridges with a sprout at three places on each.</summary>
+    public static readonly Mesh Seedlings = Meshes.Combine(
+        Rows.Select(x => Ridges(x, 0.12f, Ridge))
+            .Concat(Plants((x, z) => new MeshPart(Sprout, Place(new Vector3(0.2f, 0.32f, 0.2f), new Vector3(x, 0.1f, z)), Seedling))));
+
+    /// <summary>Watered land: dark wet ridges, bigger sprouts and a few puddles.</summary>
+    public static readonly Mesh WetSoil = Meshes.Combine(
+        Rows.Select(x => Ridges(x, 0.12f, WetRidge))
+            .Concat(Plants((x, z) => new MeshPart(Sprout, Place(new Vector3(0.26f, 0.42f, 0.26f), new Vector3(x, 0.1f, z)), Seedling)))
+            .Append(Box(new Vector3(0.5f, 0.02f, 0.9f), new Vector3(-1.2f, 0.01f, -0.6f), Puddle, 25f))
+            .Append(Box(new Vector3(0.45f, 0.02f, 0.7f), new Vector3(0.4f, 0.01f, 0.9f), Puddle, -40f))
+            .Append(Box(new Vector3(0.4f, 0.02f, 0.6f), new Vector3(1.2f, 0.01f, -1.1f), Puddle, 10f)));
+
+    /// <summary>Sprayed land: young plants with a bluish sheen, two leaf tufts each.</summary>
+    public static readonly Mesh SprayedPlants = Meshes.Combine(
+        Rows.Select(x => Ridges(x, 0.1f, WetRidge))
+            .Concat(Plants((x, z) => new MeshPart(Sprout, Place(new Vector3(0.36f, 0.7f, 0.36f), new Vector3(x, 0.08f, z)), SprayedLeaf)))
+            .Concat(Plants((x, z) => new MeshPart(Sprout, Place(new Vector3(0.28f, 0.55f, 0.28f), new Vector3(x + 0.14f, 0.08f, z + 0.22f), 60f), SprayedLeaf * new Colour(0.9f, 1f, 1.05f)))));
+
+    /// <summary>Ripe wheat: five dense golden rows with paler ears on top.</summary>
+    public static readonly Mesh RipeWheat = Meshes.Combine(
+        Rows.SelectMany(x => new[]
+        {
+            Box(new Vector3(0.55f, 0.75f, RowLength), new Vector3(x, 0.375f, 0f), WheatStalk),
+            Box(new Vector3(0.62f, 0.2f, RowLength), new Vector3(x, 0.84f, 0f), WheatHead),
+        }));
+
+    /// <summary>Ripe corn: three rows of tall green-yellow stalks, each with two leaves and a cob.</summary>
+    public static readonly Mesh RipeCorn = Meshes.Combine(
+        CornPlants().SelectMany(p => new[]
+        {
+            new MeshPart(Stem, Place(new Vector3(0.14f, 2.1f, 0.14f), new Vector3(p.X, 0f, p.Y)), CornStalk),
+            new MeshPart(Sprout, Place(new Vector3(0.12f, 0.8f, 0.05f), new Vector3(p.X, 1.0f, p.Y), 0f, 0f, -55f), CornLeaf),
+            new MeshPart(Sprout, Place(new Vector3(0.12f, 0.7f, 0.05f), new Vector3(p.X, 1.5f, p.Y), 180f, 0f, -50f), CornLeaf),
+            new MeshPart(Sprout, Place(new Vector3(0.16f, 0.4f, 0.16f), new Vector3(p.X + 0.08f, 1.15f, p.Y), 0f, 0f, -15f), CornCob),
+        }));
+
+    /// <summary>Harvested wheat: short pale stubble rows and some loose straw.</summary>
+    public static readonly Mesh WheatStubble = Meshes.Combine(
+        Rows.Select(x => Box(new Vector3(0.45f, 0.12f, RowLength), new Vector3(x, 0.06f, 0f), Stubble))
+            .Concat(LooseStraws()));
+
+    /// <summary>Harvested corn: cut stalks standing a hand high, and some loose straw.</summary>
+    public static readonly Mesh CornStubble = Meshes.Combine(
+        CornPlants().Select(p => new MeshPart(Stem, Place(new Vector3(0.16f, 0.25f, 0.16f), new Vector3(p.X, 0f, p.Y)), Stubble))
+            .Concat(LooseStraws()));
+
+    private static MeshPart Ridges(float x, float height, Colour colour) =>
+        Box(new Vector3(0.34f, height, RowLength), new Vector3(x, height * 0.5f, 0f), colour);
+
+    private static IEnumerable<MeshPart> Plants(Func<float, float, MeshPart> plant)
+    {
+        for (var r = 0; r < Rows.Length; r++)
+        {
+            foreach (var z in Along)
+            {
+                // Every other row is shifted half a step so the plants do not line up across rows.
+                yield return plant(Rows[r], z + ((r % 2) * 0.45f) - 0.2f);
+            }
+        }
+    }
+
+    private static IEnumerable<Vector2> CornPlants()
+    {
+        foreach (var x in new[] { -Half + 0.7f, 0f, Half - 0.7f })
+        {
+            foreach (var z in Along)
+            {
+                yield return new Vector2(x, z + (x == 0f ? 0.4f : 0f));
+            }
+        }
+    }
+
+    private static IEnumerable<MeshPart> LooseStraws()
+    {
+        yield return Box(new Vector3(0.05f, 0.04f, 0.7f), new Vector3(-1.2f, 0.02f, 0.5f), LooseStraw, 40f);
+        yield return Box(new Vector3(0.05f, 0.04f, 0.6f), new Vector3(0.4f, 0.02f, -0.9f), LooseStraw, -25f);
+        yield return Box(new Vector3(0.05f, 0.04f, 0.5f), new Vector3(1.2f, 0.02f, 1.2f), LooseStraw, 75f);
+    }
+
+    private static MeshPart Box(Vector3 size, Vector3 centre, Colour colour, float yaw = 0f, float pitch = 0f, float roll = 0f) =>
+        new(UnitBox, Place(size, centre, yaw, pitch, roll), colour);
+
+    private static Matrix4x4 Place(Vector3 size, Vector3 centre, float yaw = 0f, float pitch = 0f, float roll = 0f) =>
+        Matrix4x4.CreateScale(size) *
+        Matrix4x4.CreateFromQuaternion(EulerAngles.ToQuaternion(new Vector3(pitch, yaw, roll))) *
+        Matrix4x4.CreateTranslation(centre);
+
+    // A three-sided pyramid without a base, one unit wide and high, standing on y = 0: a sprout or a leaf tuft in nine vertices.
+    private static Mesh BuildSprout()
+    {
+        var builder = new MeshBuilder();
+        var apex = new Vector3(0f, 1f, 0f);
+        for (var i = 0; i < 3; i++)
+        {
+            var a = Corner(i);
+            var b = Corner(i + 1);
+            builder.AddFlatTriangle(a, apex, b, new Vector2(0f, 1f), new Vector2(0.5f, 0f), new Vector2(1f, 1f));
+        }
+
+        return builder.ToMesh();
+    }
+
+    // An open three-sided column one unit wide and high, standing on y = 0: a stalk in twelve vertices.
+    private static Mesh BuildStem()
+    {
+        var builder = new MeshBuilder();
+        var up = new Vector3(0f, 1f, 0f);
+        for (var i = 0; i < 3; i++)
+        {
+            builder.AddFlatQuad(Corner(i), Corner(i) + up, Corner(i + 1) + up, Corner(i + 1));
+        }
+
+        return builder.ToMesh();
+    }
+
+    private static Vector3 Corner(int i)
+    {
+        var angle = i * MathF.Tau / 3f;
+        return new Vector3(0.5f * MathF.Cos(angle), 0f, 0.5f * MathF.Sin(angle));
+    }
+}
