@@ -1,0 +1,330 @@
+using Furrow.Engine;
+
+namespace Furrow.Game;
+
+/// <summary>
+/// The level scene's results and level control: holds the game still on the briefing panel, runs the
+/// countdown, shows one result per level run (completion pays the score and reward and unlocks the next
+/// level; the countdown running out fails it), and answers the pause, help and results buttons.
+/// Escape and P pause and resume while the level is running or paused.
+/// </summary>
+public partial class Level_Changer : Component
+{
+    /// <summary>Indices into <see cref="panels"/>.</summary>
+    public const int PausePanel = 0, FailedPanel = 1, CompletedPanel = 2, HelpPanel = 4,
+        FailedDetailPanel = 5, CompletedDetailPanel = 6, FailedExtraPanel = 7, ObjectivePanel = 8;
+
+    private static Level_Changer? _instance;
+
+    /// <summary>The countdown.</summary>
+    public TextWidget timeText = null!;
+
+    /// <summary>The player's cash, shown when the scene starts; may be unset.</summary>
+    public TextWidget? scoreText;
+
+    /// <summary>A second display of the cash, written with <see cref="scoreText"/>.</summary>
+    public TextWidget scoreText1 = null!;
+
+    /// <summary>Not written.</summary>
+    public TextWidget? Level_Text;
+
+    /// <summary>Not written.</summary>
+    public TextWidget? Level_Text1;
+
+    /// <summary>The next-level button, hidden for level indices above 23.</summary>
+    public SceneObject Next = null!;
+
+    /// <summary>The level's panels by index: see the panel constants.</summary>
+    public SceneObject[] panels = Array.Empty<SceneObject>();
+
+    /// <summary>One failure explanation per failure case; the one whose index is the case is shown.</summary>
+    public SceneObject[] LevelFailedScenerios = Array.Empty<SceneObject>();
+
+    /// <summary>Full-screen blocker behind the pause and help panels.</summary>
+    public SceneObject mask = null!;
+
+    /// <summary>The objective panel's text; may be unset.</summary>
+    public TextWidget? objectiveText;
+
+    /// <summary>Must have an entry for the objective panel to be shown; the entries are not displayed.</summary>
+    public string[] objectiveTexts = Array.Empty<string>();
+
+    /// <summary>Not written.</summary>
+    public TextWidget? totalText;
+
+    /// <summary>Not written.</summary>
+    public TextWidget? unitDestroyedText;
+
+    /// <summary>Not written.</summary>
+    public TextWidget? rewardText;
+
+    /// <summary>The player's cash after the reward.</summary>
+    public TextWidget coinsText = null!;
+
+    /// <summary>Loading screen shown while the next level loads.</summary>
+    public SceneObject loadingImage = null!;
+
+    /// <summary>Not written.</summary>
+    public TextWidget? loadingCounter;
+
+    /// <summary>Loading bars, values 0 to 100.</summary>
+    public SliderWidget?[] loadingSlider = Array.Empty<SliderWidget?>();
+
+    /// <summary>The running asynchronous load.</summary>
+    public SceneLoadOperation? loading;
+
+    /// <summary>Not read.</summary>
+    public AudioListener? mainListner;
+
+    /// <summary>The level manager, found when the scene starts.</summary>
+    public Level_Manager? _manager;
+
+    /// <summary>True once the countdown has ended the level.</summary>
+    public bool levelend;
+
+    /// <summary>The level's time limit in seconds.</summary>
+    public float levelTime;
+
+    /// <summary>The time scale saved when the pause panel opens.</summary>
+    public float localTimescale = 1f;
+
+    private bool completionReported;
+    private bool resultShown;
+    private int moneyAtStart;
+    private int unlockedAtStart;
+
+    /// <summary>Raised once per level run when the results panel shows, with the summary line (also logged).</summary>
+    public static event Action<string>? ResultShown;
+
+    /// <summary>The live results component of the loaded scenes (null when there is none).</summary>
+    public static Level_Changer instance => Instances.Find(ref _instance)!;
+
+    /// <summary>True once this level run's result is on screen.</summary>
+    public bool HasResult => resultShown;
+
+    private bool IsRunning => Time.TimeScale > 0f && !levelend && !completionReported && !resultShown;
+
+    private bool IsPaused => !resultShown && panels[PausePanel].ActiveSelf;
+
+    /// <summary>When the component is created: becomes the results component others find.</summary>
+    protected override void OnCreated() => _instance = this;
+
+    /// <summary>When the scene starts: reads the time limit, shows the briefing and holds the game still.</summary>
+    protected override void OnStarted()
+    {
+        _manager = Level_Manager.instance;
+        Level_Manager.time = 0f;
+        var level = Level_Manager.CheckedLevels(Log);
+        levelTime = LevelTimeOf(level);
+        if (Settings.GetInt(Level_Manager.rateus) == 0)
+        {
+            Settings.SetInt(Level_Manager.rateus, 0);
+        }
+
+        if (Settings.GetString(Level_Manager.isRated, "no") != "yes")
+        {
+            Settings.SetString(Level_Manager.isRated, "no");
+        }
+
+        if (level > 23)
+        {
+            Next.SetActive(false);
+        }
+
+        if (objectiveText is not null && objectiveTexts.Length > 0)
+        {
+            objectiveText.Text = MissionDescription.Objective_Text[level];
+            panels[ObjectivePanel].SetActive(true);
+        }
+
+        moneyAtStart = Settings.GetInt(Level_Manager.money);
+        unlockedAtStart = Settings.GetInt(UI_Handler.UnlockedLevels);
+        if (scoreText is not null)
+        {
+            scoreText.Text = moneyAtStart.ToString("0000");
+            scoreText1.Text = scoreText.Text;
+        }
+
+        Host.Audio.ListenerVolume = Settings.GetInt(Level_Manager.isSound_Disable) != 0 ? 0f : 1f;
+        Time.TimeScale = 0f;
+    }
+
+    /// <summary>Per frame: the countdown while the game runs; Escape or P toggles the pause while running or paused.</summary>
+    protected override void OnFrame()
+    {
+        if (Time.TimeScale > 0f)
+        {
+            timeManager();
+        }
+
+        var input = Host.Input;
+        if ((input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.P)) && (IsRunning || IsPaused))
+        {
+            OnPauseClick();
+        }
+    }
+
+    /// <summary>One countdown step: the remaining time as minutes and seconds; at zero the level fails once, unless a completion was already reported.</summary>
+    public void timeManager()
+    {
+        var left = levelTime - Time.TimeSinceSceneLoad;
+        Level_Manager.time = left;
+        if (left > 0f)
+        {
+            var minutes = (int)MathF.Floor(left / 60f);
+            var seconds = (int)left % 60;
+            timeText.Text = minutes.ToString("00") + ":" + seconds.ToString("00");
+            return;
+        }
+
+        if (levelend)
+        {
+            return;
+        }
+
+        timeText.Text = "00:00";
+        levelend = true;
+        if (completionReported)
+        {
+            Log.Info("time ran out after the level was completed; the completion stands");
+            return;
+        }
+
+        LevelCompleted(0, false, LevelSummary.TimeOut);
+    }
+
+    /// <summary>
+    /// Shows the level's result, once per level run (later calls are logged and ignored): completion pays
+    /// <paramref name="Score"/> and the level's reward into "money" and unlocks the next level when this
+    /// was the highest unlocked one; failure shows the explanation of <paramref name="failScenerio"/>.
+    /// </summary>
+    public void LevelCompleted(int Score, bool Levelcomp, int failScenerio)
+    {
+        if (resultShown)
+        {
+            Log.Info("the level already has its result; this one is ignored");
+            return;
+        }
+
+        resultShown = true;
+        Fade(m => m.FadeIn());
+        BackgroundMusic(play: false);
+        panels[FailedPanel].SetActive(!Levelcomp);
+        panels[FailedExtraPanel].SetActive(!Levelcomp);
+        panels[CompletedPanel].SetActive(Levelcomp);
+        Fade(m => m.FadeOut());
+        var level = Level_Manager.CheckedLevels(Log);
+        string summary;
+        if (Levelcomp)
+        {
+            var money = Settings.GetInt(Level_Manager.money) + Score + MissionDescription.rewards[level];
+            Settings.SetInt(Level_Manager.money, money);
+            coinsText.Text = money.ToString("0000");
+            if (Settings.GetInt(UI_Handler.UnlockedLevels) == level + 1)
+            {
+                Settings.SetInt(UI_Handler.UnlockedLevels, level + 2);
+            }
+
+            panels[HelpPanel].SetActive(false);
+            panels[CompletedDetailPanel].SetActive(true);
+            summary = LevelSummary.Completed(level, Level_Manager.time, moneyAtStart, money, unlockedAtStart, Settings.GetInt(UI_Handler.UnlockedLevels));
+        }
+        else
+        {
+            Log.Info("Level Failed Panel");
+            panels[FailedDetailPanel].SetActive(true);
+            ShowFailScenario(failScenerio);
+            summary = LevelSummary.Failed(level, failScenerio);
+        }
+
+        Time.TimeScale = 0f;
+        Announce(summary);
+    }
+
+    /// <summary>Shows the failure panel with the explanation of case <paramref name="LevelFailed"/> and holds the game still.</summary>
+    public void LevelFailed(int LevelFailed)
+    {
+        Log.Info("Level Failed");
+        panels[FailedPanel].SetActive(true);
+        ShowFailScenario(LevelFailed);
+        Time.TimeScale = 0f;
+    }
+
+    /// <summary>"money" = stored "money" + <paramref name="score"/>.</summary>
+    public void UpdateScore(int score) => Settings.SetInt(Level_Manager.money, Settings.GetInt(Level_Manager.money) + score);
+
+    internal void NoteCompletionReported() => completionReported = true;
+
+    private float LevelTimeOf(int level)
+    {
+        if (_manager is null)
+        {
+            Log.Error("the level scene has no Level_Manager; the level has no time limit");
+            return levelTime;
+        }
+
+        if (level >= _manager.env_Objects.Length)
+        {
+            Log.Error($"Level_Manager.env_Objects has {_manager.env_Objects.Length} entries; level {level} has no time limit");
+            return levelTime;
+        }
+
+        return _manager.env_Objects[level].levelTime;
+    }
+
+    private void ShowFailScenario(int failCase)
+    {
+        for (var i = 0; i < LevelFailedScenerios.Length; i++)
+        {
+            LevelFailedScenerios[i].SetActive(i == failCase);
+        }
+    }
+
+    // A broken fade image must not keep the result from being paid and shown.
+    private void Fade(Action<Level_Manager> fade)
+    {
+        if (_manager is null)
+        {
+            return;
+        }
+
+        try
+        {
+            fade(_manager);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "the screen fade failed");
+        }
+    }
+
+    private void BackgroundMusic(bool play)
+    {
+        if (_manager?.audio?.BGsource is not { } music)
+        {
+            return;
+        }
+
+        if (play)
+        {
+            music.Play();
+        }
+        else
+        {
+            music.Stop();
+        }
+    }
+
+    private void Announce(string summary)
+    {
+        Log.Info(summary);
+        try
+        {
+            ResultShown?.Invoke(summary);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "a result listener failed");
+        }
+    }
+}
