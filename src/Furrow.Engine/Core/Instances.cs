@@ -4,19 +4,20 @@ namespace Furrow.Engine;
 public static class Instances
 {
     /// <summary>
-    /// Returns <paramref name="cache"/> while it is live; otherwise finds the single live component of
-    /// the type on an active object in the loaded scenes of the current host, caches and returns it
-    /// (null when there is none).
+    /// Returns <paramref name="cache"/> while it is live and belongs to the current host; otherwise finds
+    /// the single live component of the type on an active object in the loaded scenes of the current
+    /// host, caches and returns it (null when there is none).
     /// </summary>
     public static T? Find<T>(ref T? cache)
         where T : Component
     {
-        if (cache is not null && cache.IsLive)
+        var host = GameHost.Current;
+        if (cache is not null && cache.IsLive && cache.Host == host)
         {
             return cache;
         }
 
-        cache = GameHost.Current?.FindComponent<T>();
+        cache = host?.FindComponent<T>();
         return cache;
     }
 
