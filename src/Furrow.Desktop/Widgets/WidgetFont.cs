@@ -1,0 +1,112 @@
+using System.Numerics;
+using Furrow.Engine;
+using Raylib_cs;
+
+namespace Furrow.Desktop.Widgets;
+
+/// <summary>
+/// The font every widget text is drawn and measured with: a TrueType font from the machine, rasterised
+/// once at <see cref="DefaultBaseSize"/> pixels with the Latin-1 characters and filtered when scaled,
+/// or the library's small built-in font when no TrueType font can be found or read. Needs the window.
+/// </summary>
+internal sealed class WidgetFont : IDisposable
+{
+    /// <summary>The pixel size the glyphs are rasterised at: large enough that HUD titles stay sharp when drawn scaled down.</summary>
+    public const int DefaultBaseSize = 64;
+
+    // The built-in font is a pixel font whose glyphs carry no spacing of their own.
+    private const float BuiltInSpacing = 0.1f;
+
+    private readonly bool owned;
+
+    private WidgetFont(Font font, bool owned, float spacingPerSize, string description)
+    {
+        Font = font;
+        this.owned = owned;
+        SpacingPerSize = spacingPerSize;
+        Description = description;
+        Measurer = new FontTextMeasurer(line => MeasureLine(line, font.BaseSize), font.BaseSize);
+        Baseline = FindBaseline(font);
+    }
+
+    public Font Font { get; }
+
+    /// <summary>True for a font read from a file, false for the built-in one.</summary>
+    public bool IsTrueType => owned;
+
+    /// <summary>Extra space between characters, as a share of the drawn size.</summary>
+    public float SpacingPerSize { get; }
+
+    /// <summary>Which font this is, for the log.</summary>
+    public string Description { get; }
+
+    /// <summary>How far the baseline lies below the top of the glyph box, as a share of the size.</summary>
+    public float Baseline { get; }
+
+    /// <summary>The measurer to install on the widget system.</summary>
+    public FontTextMeasurer Measurer { get; }
+
+    /// <summary>Loads the first readable font the locator finds; falls back to the built-in font with a log line.</summary>
+    public static WidgetFont Load(GameLog log, FontLocator locator, int baseSize = DefaultBaseSize)
+    {
+        foreach (var path in locator.Candidates().Where(p => FontLocator.IsLoadable(p) && File.Exists(p)))
+        {
+            if (TryLoadFile(path, baseSize) is { } font)
+            {
+                log.Info($"widget font: {path} ({baseSize} px, {font.GlyphCount} characters)");
+                return new WidgetFont(font, owned: true, 0f, Path.GetFileName(path));
+            }
+
+            log.Warning($"widget font {path} could not be read; trying the next one");
+        }
+
+        log.Info("no TrueType font found on this system: texts use the built-in pixel font");
+        return new WidgetFont(Raylib.GetFontDefault(), owned: false, BuiltInSpacing, "built-in");
+    }
+
+    /// <summary>Draws one line of text with its top-left glyph corner at <paramref name="position"/>, <paramref name="pixelSize"/> tall.</summary>
+    public void Draw(string text, Vector2 position, float pixelSize, Color colour) =>
+        Raylib.DrawTextEx(Font, text, position, pixelSize, SpacingPerSize * pixelSize, colour);
+
+    public void Dispose()
+    {
+        if (owned)
+        {
+            Raylib.UnloadFont(Font);
+        }
+    }
+
+    private static Font? TryLoadFile(string path, int baseSize)
+    {
+        var codepoints = FontCodepoints.All;
+        var font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
+
+        // On failure the library hands back its built-in font instead of an error.
+        var builtIn = Raylib.GetFontDefault();
+        if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == builtIn.Texture.Id)
+        {
+            return null;
+        }
+
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    // A capital H stands on the baseline: its top offset plus its height is the baseline's depth.
+    private static float FindBaseline(Font font)
+    {
+        const float typical = 0.8f;
+        if (font.BaseSize <= 0)
+        {
+            return typical;
+        }
+
+        var glyph = Raylib.GetGlyphInfo(font, 'H');
+        var box = Raylib.GetGlyphAtlasRec(font, 'H');
+        var depth = (glyph.OffsetY + box.Height) / font.BaseSize;
+        return depth is > 0.5f and <= 1f ? depth : typical;
+    }
+
+    private float MeasureLine(string line, int baseSize) =>
+        Raylib.MeasureTextEx(Font, line, baseSize, SpacingPerSize * baseSize).X;
+}
