@@ -1,14 +1,26 @@
 using Furrow.Desktop.CommandLine;
+using Furrow.Desktop.Devices;
 using Furrow.Engine;
 
 namespace Furrow.Desktop.Hosting;
 
-/// <summary>Runs the game without a window or sound: fixed frame times, as fast as the machine goes.</summary>
+/// <summary>
+/// Runs the game without a window or sound: fixed frame times, as fast as the machine goes. There are
+/// no devices: --input replays a timeline, and --record records whatever source the run has (none
+/// gives an empty timeline as long as the run).
+/// </summary>
 internal static class HeadlessRunner
 {
     public static int Run(LaunchOptions options, GameLog log)
     {
+        if (!InputRecording.TryPrepare(options, out var recording, out var error))
+        {
+            Console.Error.WriteLine($"furrow: {error}");
+            return 2;
+        }
+
         var host = HostFactory.Create(options, log);
+        host.InputSource = recording.Choose(host.InputSource);
         var first = HostFactory.FirstScene(options);
         if (!host.StartScene(first))
         {
@@ -26,6 +38,6 @@ internal static class HeadlessRunner
 
         host.Quit();
         log.Info($"ran {frames} frames");
-        return 0;
+        return recording.Save(log) ? 0 : 1;
     }
 }

@@ -1,0 +1,269 @@
+using System.Numerics;
+using Furrow.Engine;
+using Raylib_cs;
+using GameMouseButton = Furrow.Engine.MouseButton;
+using LibraryMouseButton = Raylib_cs.MouseButton;
+
+namespace Furrow.Desktop.Devices;
+
+/// <summary>
+/// The window's input source: each frame it reads the devices and writes what they mean into the
+/// frame's input state, through the state's writers only (so a recorder around it keeps everything):
+/// the window size, the mouse (position, buttons, wheel), touches, the gamepad's own buttons and axes
+/// (sticks with a round dead zone, triggers 0..1), every key as itself, and then the
+/// <see cref="KeyBindings"/>: axes from keys and gamepad (the stronger of the two wins), the on-screen
+/// buttons they hold, and the game keys the gamepad stands in for. A key pressed and let go between
+/// two frames still counts as one press.
+/// </summary>
+internal sealed class DeviceInput : IInputSource
+{
+    private static readonly (GamepadButton Device, PadButton Game)[] PadButtons =
+    [
+        (GamepadButton.RightFaceDown, PadButton.South),
+        (GamepadButton.RightFaceRight, PadButton.East),
+        (GamepadButton.RightFaceLeft, PadButton.West),
+        (GamepadButton.RightFaceUp, PadButton.North),
+        (GamepadButton.MiddleRight, PadButton.Start),
+        (GamepadButton.MiddleLeft, PadButton.Select),
+        (GamepadButton.LeftTrigger1, PadButton.LeftShoulder),
+        (GamepadButton.RightTrigger1, PadButton.RightShoulder),
+        (GamepadButton.LeftFaceUp, PadButton.DPadUp),
+        (GamepadButton.LeftFaceDown, PadButton.DPadDown),
+        (GamepadButton.LeftFaceLeft, PadButton.DPadLeft),
+        (GamepadButton.LeftFaceRight, PadButton.DPadRight),
+        (GamepadButton.LeftThumb, PadButton.LeftStick),
+        (GamepadButton.RightThumb, PadButton.RightStick),
+    ];
+
+    private static readonly (LibraryMouseButton Device, GameMouseButton Game)[] MouseButtons =
+    [
+        (LibraryMouseButton.Left, GameMouseButton.Left),
+        (LibraryMouseButton.Right, GameMouseButton.Right),
+        (LibraryMouseButton.Middle, GameMouseButton.Middle),
+    ];
+
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly IDeviceReader reader;
+    private readonly DeviceSnapshot snapshot = new();
+    private readonly bool[] keysHeld = new bool[KeyCount];
+    private readonly bool[] keysTapped = new bool[KeyCount];
+    private readonly HashSet<string> buttonsHeld = new(StringComparer.Ordinal);
+    private Vector2 leftStick;
+    private Vector2 rightStick;
+    private float leftTrigger;
+    private float rightTrigger;
+
+    public DeviceInput(IDeviceReader reader) => this.reader = reader;
+
+    /// <summary>The source that reads the window library's devices.</summary>
+    public static DeviceInput FromWindow() => new(new RaylibDeviceReader());
+
+    public void Fill(InputState state, long frame)
+    {
+        reader.Read(snapshot);
+        state.SetScreenSize(snapshot.ScreenSize);
+        WriteMouse(state);
+        state.SetTouchCount(snapshot.TouchCount);
+        WriteGamepad(state);
+        WriteKeys(state);
+        WriteAxes(state);
+        WriteVirtualButtons(state);
+    }
+
+    /// <summary>How far a gamepad control is pushed now, 0..1 (after the dead zones); 0 without a gamepad.</summary>
+    internal float Amount(PadControl control)
+    {
+        if (!snapshot.PadConnected)
+        {
+            return 0f;
+        }
+
+        return control switch
+        {
+            PadControl.LeftStickLeft => MathF.Max(0f, -leftStick.X),
+            PadControl.LeftStickRight => MathF.Max(0f, leftStick.X),
+            PadControl.LeftStickUp => MathF.Max(0f, leftStick.Y),
+            PadControl.LeftStickDown => MathF.Max(0f, -leftStick.Y),
+            PadControl.LeftTrigger => leftTrigger,
+            PadControl.RightTrigger => rightTrigger,
+            _ => ButtonOf(control) is { } button && snapshot.PadDown.Contains(button) ? 1f : 0f,
+        };
+    }
+
+    private static GamepadButton? ButtonOf(PadControl control) => control switch
+    {
+        PadControl.SouthButton => GamepadButton.RightFaceDown,
+        PadControl.EastButton => GamepadButton.RightFaceRight,
+        PadControl.WestButton => GamepadButton.RightFaceLeft,
+        PadControl.NorthButton => GamepadButton.RightFaceUp,
+        PadControl.StartButton => GamepadButton.MiddleRight,
+        PadControl.SelectButton => GamepadButton.MiddleLeft,
+        PadControl.DPadUp => GamepadButton.LeftFaceUp,
+        PadControl.DPadDown => GamepadButton.LeftFaceDown,
+        PadControl.DPadLeft => GamepadButton.LeftFaceLeft,
+        PadControl.DPadRight => GamepadButton.LeftFaceRight,
+        _ => null,
+    };
+
+    private static bool IsTapped(DeviceSnapshot snapshot, PadControl control) =>
+        ButtonOf(control) is { } button && snapshot.PadTapped.Contains(button);
+
+    private void WriteMouse(InputState state)
+    {
+        state.SetMousePosition(snapshot.MousePosition);
+        foreach (var (device, game) in MouseButtons)
+        {
+            // A press let go again before the frame was read still counts: down, then up, in one frame.
+            if (snapshot.MouseTapped.Contains(device))
+            {
+                state.PressMouse(game);
+            }
+
+            state.SetMouseHeld(game, snapshot.MouseDown.Contains(device));
+        }
+
+        if (snapshot.Wheel != 0f)
+        {
+            state.AddScroll(snapshot.Wheel);
+        }
+    }
+
+    private void WriteGamepad(InputState state)
+    {
+        if (!snapshot.PadConnected)
+        {
+            leftStick = rightStick = Vector2.Zero;
+            leftTrigger = rightTrigger = 0f;
+            state.SetGamepadConnected(false);
+            return;
+        }
+
+        var axes = snapshot.PadAxes;
+
+        // The library counts stick y downwards; the game counts up.
+        leftStick = StickDeadZone.Apply(new Vector2(axes[(int)GamepadAxis.LeftX], -axes[(int)GamepadAxis.LeftY]));
+        rightStick = StickDeadZone.Apply(new Vector2(axes[(int)GamepadAxis.RightX], -axes[(int)GamepadAxis.RightY]));
+        leftTrigger = StickDeadZone.ApplyTrigger(axes[(int)GamepadAxis.LeftTrigger]);
+        rightTrigger = StickDeadZone.ApplyTrigger(axes[(int)GamepadAxis.RightTrigger]);
+        state.SetGamepadConnected(true);
+        state.SetPadAxis(PadAxis.LeftX, leftStick.X);
+        state.SetPadAxis(PadAxis.LeftY, leftStick.Y);
+        state.SetPadAxis(PadAxis.RightX, rightStick.X);
+        state.SetPadAxis(PadAxis.RightY, rightStick.Y);
+        state.SetPadAxis(PadAxis.LeftTrigger, leftTrigger);
+        state.SetPadAxis(PadAxis.RightTrigger, rightTrigger);
+        foreach (var (device, game) in PadButtons)
+        {
+            if (snapshot.PadDown.Contains(device) || snapshot.PadTapped.Contains(device))
+            {
+                state.PressPadButton(game);
+            }
+
+            if (!snapshot.PadDown.Contains(device))
+            {
+                state.ReleasePadButton(game);
+            }
+        }
+    }
+
+    private void WriteKeys(InputState state)
+    {
+        Array.Clear(keysHeld);
+        Array.Clear(keysTapped);
+        foreach (var (device, game) in KeyMap.Pairs)
+        {
+            keysHeld[(int)game] |= snapshot.KeysDown.Contains(device);
+            keysTapped[(int)game] |= snapshot.KeysTapped.Contains(device);
+        }
+
+        foreach (var binding in KeyBindings.All)
+        {
+            if (binding.Kind != BindingKind.GameKey || binding.GameKey is not { } key)
+            {
+                continue;
+            }
+
+            foreach (var control in binding.Pad)
+            {
+                keysHeld[(int)key] |= Amount(control) >= 0.5f;
+                keysTapped[(int)key] |= IsTapped(snapshot, control);
+            }
+        }
+
+        for (var i = 0; i < KeyCount; i++)
+        {
+            if (keysTapped[i])
+            {
+                state.PressKey((Key)i);
+            }
+
+            state.SetKeyHeld((Key)i, keysHeld[i]);
+        }
+    }
+
+    private void WriteAxes(InputState state)
+    {
+        foreach (var axis in KeyBindings.Axes)
+        {
+            var keys = 0f;
+            var pad = 0f;
+            foreach (var binding in KeyBindings.All)
+            {
+                if (binding.Kind != BindingKind.Axis || binding.Target != axis)
+                {
+                    continue;
+                }
+
+                if (binding.Keys.Any(snapshot.KeysDown.Contains))
+                {
+                    keys += binding.Direction;
+                }
+
+                foreach (var control in binding.Pad)
+                {
+                    pad += binding.Direction * Amount(control);
+                }
+            }
+
+            state.SetAxis(axis, Strongest(Math.Clamp(keys, -1f, 1f), Math.Clamp(pad, -1f, 1f)));
+        }
+    }
+
+    // Keys are all or nothing; a gamepad only takes over when pushed further than the keys.
+    private static float Strongest(float keys, float pad) => MathF.Abs(pad) > MathF.Abs(keys) ? pad : keys;
+
+    private void WriteVirtualButtons(InputState state)
+    {
+        foreach (var binding in KeyBindings.All)
+        {
+            if (binding.Kind != BindingKind.VirtualButton)
+            {
+                continue;
+            }
+
+            var held = binding.Keys.Any(snapshot.KeysDown.Contains) || binding.Pad.Any(c => Amount(c) >= 0.5f);
+            var tapped = binding.Keys.Any(snapshot.KeysTapped.Contains) || binding.Pad.Any(c => IsTapped(snapshot, c));
+            var name = binding.Target;
+            var wasHeld = buttonsHeld.Contains(name);
+            if ((held || tapped) && !wasHeld)
+            {
+                state.PressVirtualButton(name);
+            }
+
+            if (!held && (wasHeld || tapped))
+            {
+                state.ReleaseVirtualButton(name);
+            }
+
+            if (held)
+            {
+                buttonsHeld.Add(name);
+            }
+            else
+            {
+                buttonsHeld.Remove(name);
+            }
+        }
+    }
+}

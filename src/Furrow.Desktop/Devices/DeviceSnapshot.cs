@@ -1,0 +1,57 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Furrow.Desktop.Devices;
+
+/// <summary>
+/// What the devices said in one frame, as read from the window library and before any game meaning:
+/// keys and buttons held now, and those pressed and let go again since the last frame (a quick tap),
+/// the mouse, the first connected gamepad's raw sticks and triggers, touches and the window size.
+/// One object is refilled every frame.
+/// </summary>
+internal sealed class DeviceSnapshot
+{
+    public const int PadAxisCount = 6;
+
+    public HashSet<KeyboardKey> KeysDown { get; } = new();
+
+    public HashSet<KeyboardKey> KeysTapped { get; } = new();
+
+    public Vector2 MousePosition { get; set; }
+
+    public HashSet<MouseButton> MouseDown { get; } = new();
+
+    public HashSet<MouseButton> MouseTapped { get; } = new();
+
+    /// <summary>Wheel notches this frame, away from the player positive.</summary>
+    public float Wheel { get; set; }
+
+    public bool PadConnected { get; set; }
+
+    public HashSet<GamepadButton> PadDown { get; } = new();
+
+    public HashSet<GamepadButton> PadTapped { get; } = new();
+
+    /// <summary>Raw axes by <see cref="GamepadAxis"/>: sticks -1..1 with down positive, triggers -1 (released) .. 1.</summary>
+    public float[] PadAxes { get; } = new float[PadAxisCount];
+
+    public int TouchCount { get; set; }
+
+    /// <summary>The drawing area in pixels.</summary>
+    public Vector2 ScreenSize { get; set; }
+
+    public void Clear()
+    {
+        KeysDown.Clear();
+        KeysTapped.Clear();
+        MouseDown.Clear();
+        MouseTapped.Clear();
+        PadDown.Clear();
+        PadTapped.Clear();
+        Array.Clear(PadAxes);
+        Array.Fill(PadAxes, -1f, (int)GamepadAxis.LeftTrigger, 2);
+        Wheel = 0f;
+        PadConnected = false;
+        TouchCount = 0;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Furrow.Desktop.Devices;
+
+/// <summary>
+/// Reads keyboard, mouse, gamepad and touches from the window library. The gamepad is the first
+/// connected one, looked for again every frame, so plugging one in or pulling it out mid-game works.
+/// </summary>
+internal sealed class RaylibDeviceReader : IDeviceReader
+{
+    private const int GamepadSlots = 4;
+
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown).ToArray();
+
+    public void Read(DeviceSnapshot snapshot)
+    {
+        snapshot.Clear();
+        foreach (var key in Devices.KeyMap.DeviceKeys)
+        {
+            if (Raylib.IsKeyDown(key))
+            {
+                snapshot.KeysDown.Add(key);
+            }
+            else if (Raylib.IsKeyPressed(key))
+            {
+                snapshot.KeysTapped.Add(key);
+            }
+        }
+
+        var render = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        snapshot.ScreenSize = render;
+
+        // The mouse is reported in window units; widgets are placed in drawn pixels (they differ on high-density screens).
+        var toPixels = screen.X > 0f && screen.Y > 0f ? render / screen : Vector2.One;
+        snapshot.MousePosition = Raylib.GetMousePosition() * toPixels;
+        foreach (var button in MouseButtons)
+        {
+            if (Raylib.IsMouseButtonDown(button))
+            {
+                snapshot.MouseDown.Add(button);
+            }
+            else if (Raylib.IsMouseButtonPressed(button))
+            {
+                snapshot.MouseTapped.Add(button);
+            }
+        }
+
+        snapshot.Wheel = Raylib.GetMouseWheelMove();
+        snapshot.TouchCount = Raylib.GetTouchPointCount();
+        ReadGamepad(snapshot);
+    }
+
+    private static void ReadGamepad(DeviceSnapshot snapshot)
+    {
+        var pad = -1;
+        for (var i = 0; i < GamepadSlots; i++)
+        {
+            if (Raylib.IsGamepadAvailable(i))
+            {
+                pad = i;
+                break;
+            }
+        }
+
+        if (pad < 0)
+        {
+            return;
+        }
+
+        snapshot.PadConnected = true;
+        foreach (var button in PadButtons)
+        {
+            if (Raylib.IsGamepadButtonDown(pad, button))
+            {
+                snapshot.PadDown.Add(button);
+            }
+            else if (Raylib.IsGamepadButtonPressed(pad, button))
+            {
+                snapshot.PadTapped.Add(button);
+            }
+        }
+
+        var axes = Math.Min(Raylib.GetGamepadAxisCount(pad), DeviceSnapshot.PadAxisCount);
+        for (var axis = 0; axis < axes; axis++)
+        {
+            snapshot.PadAxes[axis] = Raylib.GetGamepadAxisMovement(pad, (GamepadAxis)axis);
+        }
+    }
+}

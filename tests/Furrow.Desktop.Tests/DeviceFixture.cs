@@ -1,0 +1,54 @@
+using System.Numerics;
+using Furrow.Desktop.Devices;
+using Furrow.Engine;
+
+namespace Furrow.Desktop.Tests;
+
+/// <summary>
+/// A host fed by the window's device input, whose devices are a script: each step says what the
+/// keyboard, mouse and gamepad do in that frame, and the frame runs.
+/// </summary>
+internal sealed class DeviceFixture
+{
+    private readonly ScriptedDevices devices = new();
+
+    public DeviceFixture(Action<Scene>? build = null, Func<IInputSource, IInputSource>? wrap = null)
+    {
+        var scenes = new SceneRegistry();
+        scenes.Register("Devices", scene => build?.Invoke(scene));
+        Input = new DeviceInput(devices);
+        Host = new GameHost(new GameHostOptions
+        {
+            Scenes = scenes,
+            Log = new GameLog(new CapturingLogSink()),
+            InputSource = wrap is null ? Input : wrap(Input),
+        });
+        Host.StartScene("Devices");
+    }
+
+    public GameHost Host { get; }
+
+    public DeviceInput Input { get; }
+
+    public InputState State => Host.Input;
+
+    /// <summary>Runs one frame in which the devices are as <paramref name="devices"/> sets them (all released otherwise).</summary>
+    public DeviceFixture Step(Action<DeviceSnapshot>? devices = null)
+    {
+        this.devices.Next = devices;
+        Host.Step(1f / 60f);
+        return this;
+    }
+
+    private sealed class ScriptedDevices : IDeviceReader
+    {
+        public Action<DeviceSnapshot>? Next { get; set; }
+
+        public void Read(DeviceSnapshot snapshot)
+        {
+            snapshot.Clear();
+            snapshot.ScreenSize = new Vector2(1280f, 720f);
+            Next?.Invoke(snapshot);
+        }
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Furrow.Desktop.Devices;
+using Furrow.Engine;
+using Raylib_cs;
+using GameMouseButton = Furrow.Engine.MouseButton;
+using LibraryMouseButton = Raylib_cs.MouseButton;
+
+namespace Furrow.Desktop.Tests;
+
+/// <summary>What keyboard, mouse and gamepad do to the game's input, frame by frame, through the host.</summary>
+public sealed class DeviceInputTests
+{
+    [Theory]
+    [InlineData(new[] { KeyboardKey.A }, -1f, 0f, 0f)]
+    [InlineData(new[] { KeyboardKey.Right }, 1f, 0f, 0f)]
+    [InlineData(new[] { KeyboardKey.A, KeyboardKey.D }, 0f, 0f, 0f)]
+    [InlineData(new[] { KeyboardKey.W, KeyboardKey.Left }, -1f, 1f, 0f)]
+    [InlineData(new[] { KeyboardKey.Down, KeyboardKey.Space }, 0f, -1f, 1f)]
+    public void Keys_move_the_steering_throttle_and_brake_axes(KeyboardKey[] held, float horizontal, float vertical, float brake)
+    {
+        var game = new DeviceFixture().Step(d => d.KeysDown.UnionWith(held));
+
+        Assert.Equal((horizontal, vertical, brake), Axes(game.State));
+
+        game.Step();
+        Assert.Equal((0f, 0f, 0f), Axes(game.State));
+    }
+
+    [Fact]
+    public void Every_key_reaches_the_game_as_itself_and_a_tap_between_frames_is_one_press()
+    {
+        var game = new DeviceFixture().Step(d => d.KeysDown.UnionWith([KeyboardKey.Space, KeyboardKey.C]));
+        Assert.True(game.State.IsKeyHeld(Key.Space));
+        Assert.True(game.State.WasKeyPressed(Key.C));
+
+        game.Step(d => d.KeysTapped.Add(KeyboardKey.P));
+        Assert.True(game.State.WasKeyPressed(Key.P));
+        Assert.False(game.State.IsKeyHeld(Key.P));
+        Assert.True(game.State.WasKeyReleased(Key.Space));
+
+        game.Step();
+        Assert.False(game.State.WasKeyPressed(Key.P));
+    }
+
+    [Fact]
+    public void Mount_keys_and_the_south_button_hold_the_on_screen_button_and_a_tap_still_counts()
+    {
+        var game = new DeviceFixture();
+        var mount = game.Host.VirtualInput;
+
+        game.Step(d => d.KeysDown.Add(KeyboardKey.M));
+        Assert.True(mount.GetButtonDown(KeyBindings.MountButton));
+
+        // Handing the hold from M to E is no new press.
+        game.Step(d => d.KeysDown.Add(KeyboardKey.E));
+        Assert.True(mount.GetButton(KeyBindings.MountButton));
+        Assert.False(mount.GetButtonDown(KeyBindings.MountButton));
+
+        game.Step();
+        Assert.True(mount.GetButtonUp(KeyBindings.MountButton));
+
+        game.Step(d => d.KeysTapped.Add(KeyboardKey.E));
+        Assert.True(mount.GetButtonDown(KeyBindings.MountButton));
+
+        game.Step(d => Pad(d).PadDown.Add(GamepadButton.RightFaceDown));
+        Assert.True(mount.GetButtonDown(KeyBindings.MountButton));
+    }
+
+    [Theory]
+    [InlineData(0.15f, 0f, 0f)]
+    [InlineData(0.6f, 0f, 0.5f)]
+    [InlineData(-1f, 0f, -1f)]
+    [InlineData(0.6f, 1f, 0.5f)] // a right trigger at full drives while the stick steers
+    public void The_left_stick_steers_past_its_dead_zone(float stickX, float rightTrigger, float horizontal)
+    {
+        var game = new DeviceFixture().Step(d =>
+        {
+            Pad(d).PadAxes[(int)GamepadAxis.LeftX] = stickX;
+            d.PadAxes[(int)GamepadAxis.RightTrigger] = (rightTrigger * 2f) - 1f;
+        });
+
+        Assert.Equal(horizontal, game.State.GetAxis(InputAxes.Horizontal), 4);
+        Assert.Equal(horizontal, game.State.GetPadAxis(PadAxis.LeftX), 4);
+        Assert.Equal(rightTrigger, game.State.GetAxis(InputAxes.Vertical), 4);
+    }
+
+    [Fact]
+    public void Triggers_drive_and_brake_keys_beat_a_lighter_push_and_the_east_button_is_the_handbrake()
+    {
+        var game = new DeviceFixture();
+        game.Step(d =>
+        {
+            Pad(d).PadAxes[(int)GamepadAxis.RightTrigger] = 1f;
+            d.PadAxes[(int)GamepadAxis.LeftTrigger] = 0f; // half way
+        });
+        Assert.InRange(game.State.GetAxis(InputAxes.Vertical), 0.45f, 0.55f);
+
+        game.Step(d =>
+        {
+            Pad(d).PadAxes[(int)GamepadAxis.LeftX] = 0.8f;
+            d.KeysDown.Add(KeyboardKey.A);
+            d.PadDown.Add(GamepadButton.RightFaceRight);
+        });
+        Assert.Equal(-1f, game.State.GetAxis(InputAxes.Horizontal));
+        Assert.Equal(1f, game.State.GetAxis(KeyBindings.BrakeAxis));
+        Assert.True(game.State.IsPadButtonHeld(PadButton.East));
+    }
+
+    [Fact]
+    public void Start_pauses_as_escape_does_and_pulling_the_gamepad_out_lets_everything_go()
+    {
+        var game = new DeviceFixture();
+        game.Step(d =>
+        {
+            Pad(d).PadDown.Add(GamepadButton.MiddleRight);
+            d.PadAxes[(int)GamepadAxis.LeftX] = 1f;
+        });
+        Assert.True(game.State.WasKeyPressed(Key.Escape));
+        Assert.True(game.State.IsPadButtonHeld(PadButton.Start));
+        Assert.Equal(1f, game.State.GetAxis(InputAxes.Horizontal));
+
+        game.Step();
+        Assert.False(game.State.GamepadConnected);
+        Assert.False(game.State.IsKeyHeld(Key.Escape));
+        Assert.False(game.State.IsPadButtonHeld(PadButton.Start));
+        Assert.Equal(0f, game.State.GetAxis(InputAxes.Horizontal));
+        Assert.Equal(0f, game.State.GetPadAxis(PadAxis.LeftX));
+    }
+
+    [Fact]
+    public void The_mouse_clicks_an_on_screen_button_and_feeds_movement_wheel_and_the_window_size()
+    {
+        var clicks = 0;
+        var game = new DeviceFixture(scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            canvas.Add<Canvas>();
+            var button = canvas.CreateChild("Play");
+            button.Add<WidgetRect>(r => r.PlaceAt(Vector2.Zero, new Vector2(100f, 100f), new Vector2(80f, 40f)));
+            button.Add<ImageWidget>();
+            button.Add<ButtonWidget>().OnClick(() => clicks++);
+        });
+        var onButton = new Vector2(150f, 150f); // the canvas is 1.5 times its reference size at 1080 pixels
+
+        game.Step(d => Window(d, new Vector2(10f, 10f)));
+        game.Step(d =>
+        {
+            Window(d, new Vector2(30f, 0f));
+            d.Wheel = -2f;
+        });
+        Assert.Equal(new Vector2(1920f, 1080f), game.State.ScreenSize);
+        Assert.Equal(2f, game.State.GetAxis(InputAxes.MouseX), 4);
+        Assert.Equal(1f, game.State.GetAxis(InputAxes.MouseY), 4);
+        Assert.Equal(-2f, game.State.GetAxis(InputAxes.MouseScrollWheel));
+
+        game.Step(d => { Window(d, onButton); d.MouseDown.Add(LibraryMouseButton.Left); });
+        Assert.True(game.State.IsMouseHeld(GameMouseButton.Left));
+        game.Step(d => Window(d, onButton));
+        Assert.Equal(1, clicks);
+
+        // A click quicker than a frame is a press and a release in one frame.
+        game.Step(d => { Window(d, onButton); d.MouseTapped.Add(LibraryMouseButton.Left); });
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void A_recorded_session_replays_to_the_same_input_frame_by_frame()
+    {
+        TimelineRecorder? recorder = null;
+        var live = new DeviceFixture(wrap: source => recorder = new TimelineRecorder(source));
+        var session = new Action<DeviceSnapshot>?[]
+        {
+            d => d.KeysDown.Add(KeyboardKey.W),
+            d => { d.KeysDown.UnionWith([KeyboardKey.W, KeyboardKey.M]); d.MousePosition = new Vector2(40f, 50f); },
+            d => { Pad(d).PadAxes[(int)GamepadAxis.LeftX] = -0.7f; d.KeysTapped.Add(KeyboardKey.Escape); },
+            d => { Pad(d).PadDown.Add(GamepadButton.RightFaceDown); d.MouseDown.Add(LibraryMouseButton.Left); },
+            null,
+        };
+        var seen = session.Select(frame => Observe(live.Step(frame))).ToList();
+
+        var text = recorder!.Timeline.ToText();
+        var replay = new DeviceFixture(wrap: _ => new TimelinePlayer(InputTimeline.Parse(text)));
+        var replayed = session.Select(_ => Observe(replay.Step())).ToList();
+
+        Assert.Equal(seen, replayed);
+    }
+
+    private static (float, float, float) Axes(InputState state) =>
+        (state.GetAxis(InputAxes.Horizontal), state.GetAxis(InputAxes.Vertical), state.GetAxis(KeyBindings.BrakeAxis));
+
+    private static string Observe(DeviceFixture game)
+    {
+        var s = game.State;
+        var v = game.Host.VirtualInput;
+        return $"{Axes(s)} mount {v.GetButtonDown(KeyBindings.MountButton)}/{v.GetButton(KeyBindings.MountButton)} esc {s.WasKeyPressed(Key.Escape)} " +
+               $"mouse {s.MousePosition} {s.IsMouseHeld(GameMouseButton.Left)} pad {s.GamepadConnected} {s.GetPadAxis(PadAxis.LeftX):0.###}";
+    }
+
+    private static DeviceSnapshot Pad(DeviceSnapshot devices)
+    {
+        devices.PadConnected = true;
+        return devices;
+    }
+
+    private static void Window(DeviceSnapshot devices, Vector2 mouse)
+    {
+        devices.ScreenSize = new Vector2(1920f, 1080f);
+        devices.MousePosition = mouse;
+    }
+}
