@@ -84,6 +84,56 @@ public static class SampleScene
         {
             Place(scene, "Tree", pine ? Models.PineTree() : Models.RoundTree(), at, at.X * 7f);
         }
+
+        AddTitle(scene);
+    }
+
+    /// <summary>The title over the picture and a line of hints on a dark strip along the bottom.</summary>
+    private static void AddTitle(Scene scene)
+    {
+        var canvas = scene.CreateObject("Title Canvas");
+        canvas.Add<Canvas>();
+
+        // A soft shadow a little below and to the right keeps the light title readable over the sky.
+        AddTitleText(canvas, "Title Shadow", new Vector2(3f, 39f), new Colour(0.1f, 0.15f, 0.25f, 0.35f));
+        AddTitleText(canvas, "Title", new Vector2(0f, 36f), new Colour(1f, 0.98f, 0.9f));
+
+        var strip = canvas.CreateChild("Hint Strip");
+        strip.Add<WidgetRect>(r =>
+        {
+            r.Stretch(new Vector2(0f, 1f), new Vector2(1f, 1f));
+            r.Pivot = new Vector2(0.5f, 1f);
+            r.Size = new Vector2(0f, 56f);
+        });
+        strip.Add<ImageWidget>(i =>
+        {
+            i.Colour = new Colour(0f, 0f, 0f, 0.45f);
+            i.RaycastTarget = false;
+        });
+
+        var hint = strip.CreateChild("Hint");
+        hint.Add<WidgetRect>(r => r.FillParent(12f));
+        hint.Add<TextWidget>(t =>
+        {
+            t.Text = "Drive with W A S D or the arrow keys  ·  <size=18>F11</size> full screen  ·  <size=18>F3</size> frame times";
+            t.FontSize = 24f;
+            t.HorizontalAlignment = HorizontalTextAlignment.Centre;
+            t.VerticalAlignment = VerticalTextAlignment.Middle;
+        });
+    }
+
+    private static void AddTitleText(SceneObject canvas, string name, Vector2 position, Colour colour)
+    {
+        var title = canvas.CreateChild(name);
+        title.Add<WidgetRect>(r => r.PlaceAt(new Vector2(0.5f, 0f), position, new Vector2(600f, 110f), new Vector2(0.5f, 0f)));
+        title.Add<TextWidget>(t =>
+        {
+            t.Text = "Furrow";
+            t.FontSize = 84f;
+            t.Colour = colour;
+            t.HorizontalAlignment = HorizontalTextAlignment.Centre;
+            t.VerticalAlignment = VerticalTextAlignment.Middle;
+        });
     }
 
     private static SceneObject Place(Scene scene, string name, Mesh mesh, Vector3 position, float heading, Material? material = null)

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Furrow.Desktop.CommandLine;
+using Furrow.Desktop.Devices;
 using Furrow.Desktop.Rendering;
 using Furrow.Desktop.Window;
 using Furrow.Engine;
@@ -27,6 +28,14 @@ internal static class WindowLauncher
     private static int RunWindow(LaunchOptions options, GameLog log)
     {
         var host = HostFactory.Create(options, log);
+        var config = new WindowConfig();
+        using var devices = WindowDevices.Open(host, options, config, log, out var devicesError);
+        if (devices is null)
+        {
+            Console.Error.WriteLine($"furrow: {devicesError}");
+            return Program.BadOptions;
+        }
+
         var first = HostFactory.FirstScene(options);
         if (!host.StartScene(first))
         {
@@ -35,7 +44,7 @@ internal static class WindowLauncher
         }
 
         var placement = WindowPlacement.Choose(host.Settings, options);
-        using var window = GameWindow.Open(placement, new WindowConfig(), log);
+        using var window = GameWindow.Open(placement, config, log);
         if (window is null)
         {
             Console.Error.WriteLine(NoDisplayMessage);
@@ -51,8 +60,8 @@ internal static class WindowLauncher
             ScreenshotPath = options.ScreenshotFile,
         };
 
-        // Device input, the widget layer and sound plug in here: loop.InputDevice and drawer.Overlays.
-        var status = loop.Run();
+        devices.Attach(drawer);
+        var status = devices.Finish(loop.Run());
         host.Drawer = null;
         return status;
     }

@@ -1,0 +1,115 @@
+using Furrow.Desktop.CommandLine;
+using Furrow.Desktop.Rendering;
+using Furrow.Desktop.Sound;
+using Furrow.Desktop.Widgets;
+using Furrow.Desktop.Window;
+using Furrow.Engine;
+using Raylib_cs;
+
+namespace Furrow.Desktop.Devices;
+
+/// <summary>
+/// Everything the window adds to the game besides the 3D picture: the sound card (opened before the
+/// first scene so its first sounds are heard), and once the window is open the widget font with its
+/// text measurer, the widget layer over the 3D pass, and the keyboard, mouse and gamepad as the input
+/// source (or the replayed timeline, and the recorder when asked). <see cref="Finish"/> runs before the
+/// window closes.
+/// </summary>
+internal sealed class WindowDevices : IDisposable
+{
+    private readonly GameHost host;
+    private readonly InputRecording recording;
+    private readonly GameLog log;
+    private RaylibAudioBackend? sound;
+    private WidgetFont? font;
+    private WidgetRenderer? widgets;
+    private FrameDrawer? drawer;
+
+    private WindowDevices(GameHost host, InputRecording recording, GameLog log)
+    {
+        this.host = host;
+        this.recording = recording;
+        this.log = log;
+    }
+
+    /// <summary>
+    /// Reads the timeline to replay (a bad one is an error: null with <paramref name="error"/> set) and
+    /// opens the sound card if there is one.
+    /// </summary>
+    public static WindowDevices? Open(GameHost host, LaunchOptions options, WindowConfig config, GameLog log, out string error)
+    {
+        if (!InputRecording.TryPrepare(options, out var recording, out error))
+        {
+            return null;
+        }
+
+        var devices = new WindowDevices(host, recording, log);
+        devices.sound = RaylibAudioBackend.TryOpen(log, config.QuietNativeLog ? TraceLogLevel.Warning : TraceLogLevel.Info);
+        if (devices.sound is not null && !host.Audio.UseBackend(devices.sound))
+        {
+            devices.sound.Dispose();
+            devices.sound = null;
+        }
+
+        return devices;
+    }
+
+    /// <summary>Loads the font, adds the widget layer to the drawer and sets the input source; call once the window is open.</summary>
+    public void Attach(FrameDrawer frameDrawer)
+    {
+        font = WidgetFont.Load(log, FontLocator.ForThisMachine());
+        host.Widgets.TextMeasurer = font.Measurer;
+        widgets = new WidgetRenderer(font);
+        drawer = frameDrawer;
+        drawer.Overlays.Add(widgets);
+        host.InputSource = recording.Choose(recording.Replaying ? null : DeviceInput.FromWindow());
+        if (recording.Replaying)
+        {
+            log.Info("input: replaying the timeline; the devices are not read");
+        }
+    }
+
+    /// <summary>
+    /// Takes the widget layer and font down (while the window is still open) and writes the input
+    /// recording if one was asked for; returns <paramref name="status"/>, or 1 when the file could not be written.
+    /// </summary>
+    public int Finish(int status)
+    {
+        ReleaseWindowParts(windowOpen: true);
+        return recording.Save(log) ? status : Math.Max(status, 1);
+    }
+
+    public void Dispose()
+    {
+        ReleaseWindowParts(Raylib.IsWindowReady());
+        sound?.Dispose();
+        sound = null;
+    }
+
+    // Textures can only be given back while the window (and with it the graphics context) exists.
+    private void ReleaseWindowParts(bool windowOpen)
+    {
+        if (widgets is not null)
+        {
+            drawer?.Overlays.Remove(widgets);
+            if (windowOpen)
+            {
+                widgets.Dispose();
+            }
+
+            widgets = null;
+        }
+
+        if (font is not null)
+        {
+            // Nothing may measure with a font that is gone.
+            host.Widgets.TextMeasurer = ApproximateTextMeasurer.Instance;
+            if (windowOpen)
+            {
+                font.Dispose();
+            }
+
+            font = null;
+        }
+    }
+}
