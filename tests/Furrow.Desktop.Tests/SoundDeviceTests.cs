@@ -25,17 +25,22 @@ public sealed class SoundDeviceTests
             Assert.NotNull(devices);
             if (host.Audio.Backend is RaylibAudioBackend card)
             {
+                Assert.Contains("sound device open", sink.Lines.Select(l => l.Message));
                 var first = card.StartVoice(clip, loop: false, 1f, 1f, 0f);
                 var second = card.StartVoice(clip, loop: false, 0.5f, 2f, -1f);
                 var hum = card.StartVoice(clip, loop: true, 0.2f, 0f, 1f);
                 Assert.All(new[] { first, second, hum }, id => Assert.True(card.IsVoicePlaying(id)));
                 Assert.Equal(3, new[] { first, second, hum }.Distinct().Count());
 
-                card.Advance(1f / 60f);
+                // A loop never ends by itself, held at pitch 0 or playing; stopped voices are gone at once.
                 card.StopVoice(first);
-                card.StopVoice(hum);
                 Assert.False(card.IsVoicePlaying(first));
-                Assert.Equal(1, card.PlayingCount);
+                card.Advance(1f / 60f);
+                card.SetVoice(hum, 0.2f, 1.5f, 0f);
+                card.Advance(1f / 60f);
+                Assert.True(card.IsVoicePlaying(hum));
+                card.StopVoice(hum);
+                Assert.False(card.IsVoicePlaying(hum));
             }
             else
             {
