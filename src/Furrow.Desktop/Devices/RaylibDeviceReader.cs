@@ -17,7 +17,7 @@ internal sealed class RaylibDeviceReader : IDeviceReader
     public void Read(DeviceSnapshot snapshot)
     {
         snapshot.Clear();
-        foreach (var key in Devices.KeyMap.DeviceKeys)
+        foreach (var key in KeyMap.DeviceKeys)
         {
             if (Raylib.IsKeyDown(key))
             {
