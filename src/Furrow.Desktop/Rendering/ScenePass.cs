@@ -2,7 +2,6 @@ using System.Numerics;
 using Furrow.Engine;
 using Raylib_cs;
 using EngineMaterial = Furrow.Engine.Material;
-using EngineMesh = Furrow.Engine.Mesh;
 
 namespace Furrow.Desktop.Rendering;
 
@@ -21,9 +20,7 @@ internal sealed unsafe class ScenePass : IDisposable
     private readonly LitShader? shader;
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
-    private readonly Dictionary<(EngineMesh, EngineMaterial?, bool), DrawBatch> batches = new();
-    private readonly List<DrawBatch> filled = new();
-    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> transparent = new();
+    private readonly DrawList list = new();
     private readonly Texture2D white;
     private Raylib_cs.Material material;
     private long frame;
@@ -69,7 +66,7 @@ internal sealed unsafe class ScenePass : IDisposable
         var aspect = (float)width / height;
         var view = camera.ViewMatrix;
         var cameraPosition = camera.Transform.Position;
-        var (count, culled) = Collect(world, Frustum.FromViewProjection(view * camera.ProjectionMatrix(aspect)), cameraPosition);
+        list.Gather(world, Frustum.FromViewProjection(view * camera.ProjectionMatrix(aspect)), cameraPosition, frame);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -100,7 +97,7 @@ internal sealed unsafe class ScenePass : IDisposable
             Rlgl.DisableDepthTest();
         }
 
-        Stats = new RenderStats(count, culled, filled.Count, drawCalls, triangles);
+        Stats = new RenderStats(list.Renderers, list.Culled, list.Opaque.Count, drawCalls, triangles);
         if (frame % SweepEveryFrames == 0)
         {
             ReleaseUnused();
@@ -116,93 +113,29 @@ internal sealed unsafe class ScenePass : IDisposable
         textures.Dispose();
     }
 
-    private (int Count, int Culled) Collect(RenderWorld world, Frustum frustum, Vector3 cameraPosition)
-    {
-        filled.Clear();
-        transparent.Clear();
-        var count = 0;
-        var culled = 0;
-        DrawBatch? last = null;
-        foreach (var renderer in world.Renderers)
-        {
-            var mesh = renderer.Mesh;
-            if (mesh is null || mesh.TriangleCount == 0)
-            {
-                continue;
-            }
-
-            count++;
-            var bounds = renderer.WorldBounds;
-            if (!frustum.MayContain(bounds))
-            {
-                culled++;
-                continue;
-            }
-
-            var toWorld = renderer.Transform.LocalToWorld;
-            var surface = renderer.DrawnMaterial;
-            if (surface is { Transparent: true })
-            {
-                transparent.Add((Vector3.DistanceSquared(bounds.Centre, cameraPosition), renderer, toWorld));
-                continue;
-            }
-
-            var mirrored = ClipSpace.IsMirroring(toWorld);
-            if (last is null || !ReferenceEquals(last.Mesh, mesh) || !ReferenceEquals(last.Material, surface) || last.Mirrored != mirrored)
-            {
-                last = BatchFor(mesh, surface, mirrored);
-            }
-
-            if (last.Count == 0)
-            {
-                filled.Add(last);
-                last.LastUsedFrame = frame;
-            }
-
-            last.Add(ClipSpace.ToLibrary(toWorld));
-        }
-
-        return (count, culled);
-    }
-
-    private DrawBatch BatchFor(EngineMesh mesh, EngineMaterial? surface, bool mirrored)
-    {
-        var key = (mesh, surface, mirrored);
-        if (!batches.TryGetValue(key, out var batch))
-        {
-            batch = new DrawBatch(mesh, surface, mirrored);
-            batches.Add(key, batch);
-        }
-
-        return batch;
-    }
-
     private void DrawOpaque(ref int drawCalls, ref long triangles)
     {
-        foreach (var batch in filled)
+        foreach (var batch in list.Opaque)
         {
             SetSurface(batch.Material, batch.Mirrored);
-            var parts = meshes.Get(batch.Mesh, frame);
-            DrawInstances(parts, batch.Transforms, ref drawCalls, ref triangles);
-            batch.Clear();
+            DrawInstances(meshes.Get(batch.Mesh, frame), batch.Transforms, ref drawCalls, ref triangles);
         }
     }
 
     private void DrawTransparent(ref int drawCalls, ref long triangles)
     {
-        if (transparent.Count == 0)
+        if (list.Transparent.Count == 0)
         {
             return;
         }
 
-        transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         Rlgl.DisableDepthMask();
         Span<Matrix4x4> one = stackalloc Matrix4x4[1];
-        foreach (var (_, renderer, toWorld) in transparent)
+        foreach (var item in list.Transparent)
         {
-            SetSurface(renderer.DrawnMaterial, ClipSpace.IsMirroring(toWorld));
-            one[0] = ClipSpace.ToLibrary(toWorld);
-            DrawInstances(meshes.Get(renderer.Mesh!, frame), one, ref drawCalls, ref triangles);
+            SetSurface(item.Material, item.Mirrored);
+            one[0] = item.LibraryTransform;
+            DrawInstances(meshes.Get(item.Mesh, frame), one, ref drawCalls, ref triangles);
         }
 
         Rlgl.EnableDepthMask();
@@ -254,10 +187,6 @@ internal sealed unsafe class ScenePass : IDisposable
     {
         meshes.ReleaseUnused(frame, ReleaseAfterFrames);
         textures.ReleaseUnused(frame, ReleaseAfterFrames);
-        var stale = batches.Where(pair => frame - pair.Value.LastUsedFrame > ReleaseAfterFrames).Select(pair => pair.Key).ToList();
-        foreach (var key in stale)
-        {
-            batches.Remove(key);
-        }
+        list.ReleaseUnused(frame, ReleaseAfterFrames);
     }
 }

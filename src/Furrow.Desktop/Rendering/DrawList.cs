@@ -1,0 +1,113 @@
+using System.Numerics;
+using Furrow.Engine;
+
+namespace Furrow.Desktop.Rendering;
+
+/// <summary>
+/// What one frame's 3D pass will draw, worked out without touching the GPU: the renderers whose world
+/// bounds reach into the camera's view, gathered into batches of the same mesh, material and winding
+/// (in the order each batch first appears), and the transparent ones sorted far to near. Batches are
+/// kept from frame to frame and forgotten when unused for a while.
+/// </summary>
+internal sealed class DrawList
+{
+    private readonly Dictionary<(Mesh, Material?, bool), DrawBatch> batches = new();
+    private readonly List<DrawBatch> opaque = new();
+    private readonly List<TransparentItem> transparent = new();
+
+    /// <summary>Batches with at least one renderer this frame.</summary>
+    public IReadOnlyList<DrawBatch> Opaque => opaque;
+
+    /// <summary>Transparent renderers, farthest first.</summary>
+    public IReadOnlyList<TransparentItem> Transparent => transparent;
+
+    /// <summary>Renderers with something to draw this frame, seen or not.</summary>
+    public int Renderers { get; private set; }
+
+    /// <summary>Of those, how many lay wholly outside the view.</summary>
+    public int Culled { get; private set; }
+
+    public int KnownBatches => batches.Count;
+
+    public void Gather(RenderWorld world, in Frustum frustum, Vector3 cameraPosition, long frame)
+    {
+        foreach (var batch in opaque)
+        {
+            batch.Clear();
+        }
+
+        opaque.Clear();
+        transparent.Clear();
+        var count = 0;
+        var culled = 0;
+        DrawBatch? last = null;
+        foreach (var renderer in world.Renderers)
+        {
+            var mesh = renderer.Mesh;
+            if (mesh is null || mesh.TriangleCount == 0)
+            {
+                continue;
+            }
+
+            count++;
+            var bounds = renderer.WorldBounds;
+            if (!frustum.MayContain(bounds))
+            {
+                culled++;
+                continue;
+            }
+
+            var toWorld = renderer.Transform.LocalToWorld;
+            var surface = renderer.DrawnMaterial;
+            var mirrored = ClipSpace.IsMirroring(toWorld);
+            if (surface is { Transparent: true })
+            {
+                transparent.Add(new TransparentItem(Vector3.DistanceSquared(bounds.Centre, cameraPosition), mesh, surface, mirrored, ClipSpace.ToLibrary(toWorld)));
+                continue;
+            }
+
+            // Neighbouring renderers usually share a batch; skip the look-up for them.
+            if (last is null || !ReferenceEquals(last.Mesh, mesh) || !ReferenceEquals(last.Material, surface) || last.Mirrored != mirrored)
+            {
+                last = BatchFor(mesh, surface, mirrored);
+            }
+
+            if (last.Count == 0)
+            {
+                opaque.Add(last);
+                last.LastUsedFrame = frame;
+            }
+
+            last.Add(ClipSpace.ToLibrary(toWorld));
+        }
+
+        transparent.Sort((a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+        Renderers = count;
+        Culled = culled;
+    }
+
+    /// <summary>Forgets batches unused for more than <paramref name="unusedFrames"/> frames, so left levels' meshes can go.</summary>
+    public void ReleaseUnused(long frame, long unusedFrames)
+    {
+        var stale = batches.Where(pair => pair.Value.Count == 0 && frame - pair.Value.LastUsedFrame > unusedFrames).Select(pair => pair.Key).ToList();
+        foreach (var key in stale)
+        {
+            batches.Remove(key);
+        }
+    }
+
+    private DrawBatch BatchFor(Mesh mesh, Material? surface, bool mirrored)
+    {
+        var key = (mesh, surface, mirrored);
+        if (!batches.TryGetValue(key, out var batch))
+        {
+            batch = new DrawBatch(mesh, surface, mirrored);
+            batches.Add(key, batch);
+        }
+
+        return batch;
+    }
+
+    /// <summary>One transparent renderer to draw on its own: its distance (squared) for sorting, and what to draw where.</summary>
+    internal readonly record struct TransparentItem(float DistanceSquared, Mesh Mesh, Material Material, bool Mirrored, Matrix4x4 LibraryTransform);
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Furrow.Desktop.Rendering;
+using Furrow.Engine;
+
+namespace Furrow.Desktop.Tests;
+
+/// <summary>What the 3D pass decides to draw each frame, worked out without a GPU.</summary>
+public sealed class DrawListTests
+{
+    private static readonly Mesh Box = Meshes.Box(1f);
+    private static readonly Mesh Ball = Meshes.Sphere(0.5f);
+
+    [Fact]
+    public void Renderers_are_batched_by_mesh_material_and_winding_and_hidden_ones_left_out()
+    {
+        var paint = new Material("paint", Colour.Red);
+        var glass = new Material("glass", Colour.Blue.WithAlpha(0.5f)) { Transparent = true };
+        var (host, camera) = Farm(scene =>
+        {
+            Renderer(scene, Box, paint, new Vector3(0f, 0f, 10f));
+            Renderer(scene, Ball, paint, new Vector3(1f, 0f, 10f));
+            Renderer(scene, Box, paint, new Vector3(2f, 0f, 10f));
+            Renderer(scene, Box, paint, new Vector3(3f, 0f, 10f), mirrored: true);
+            Renderer(scene, Box, paint, new Vector3(4f, 0f, 10f)).Tint = Colour.Green;
+            Renderer(scene, Box, paint, new Vector3(0f, 0f, -10f));
+            Renderer(scene, Box, paint, new Vector3(5f, 0f, 10f)).Enabled = false;
+            Renderer(scene, null, paint, new Vector3(6f, 0f, 10f));
+            Renderer(scene, Box, glass, new Vector3(0f, 1f, 5f));
+            Renderer(scene, Box, glass, new Vector3(0f, 1f, 20f));
+        });
+        var list = new DrawList();
+
+        Gather(list, host, camera);
+        Gather(list, host, camera);
+
+        Assert.Equal((8, 1), (list.Renderers, list.Culled));
+        var batches = list.Opaque.Select(b => (b.Mesh == Box ? "box" : "ball", b.Material == paint ? "paint" : "own", b.Mirrored, b.Count)).ToList();
+        Assert.Equal([("box", "paint", false, 2), ("ball", "paint", false, 1), ("box", "paint", true, 1), ("box", "own", false, 1)], batches);
+        Assert.Equal([20f, 5f], list.Transparent.Select(t => MathF.Round(MathF.Sqrt(t.DistanceSquared))));
+    }
+
+    [Fact]
+    public void Batch_transforms_are_the_world_matrices_in_the_library_layout()
+    {
+        var (host, camera) = Farm(scene => Renderer(scene, Box, null, new Vector3(1f, 2f, 9f)));
+        var list = new DrawList();
+
+        Gather(list, host, camera);
+
+        var transform = Assert.Single(list.Opaque).Transforms[0];
+        Assert.Equal(new Vector3(1f, 2f, 9f), new Vector3(transform.M14, transform.M24, transform.M34));
+    }
+
+    private static void Gather(DrawList list, GameHost host, Camera camera)
+    {
+        host.Step(1f / 60f);
+        list.Gather(host.Render, Frustum.Of(camera, 16f / 9f), camera.Transform.Position, host.Time.FrameCount);
+    }
+
+    private static MeshRenderer Renderer(Scene scene, Mesh? mesh, Material? material, Vector3 position, bool mirrored = false)
+    {
+        var o = scene.CreateObject("Thing");
+        o.Transform.Position = position;
+        o.Transform.LocalScale = new Vector3(mirrored ? -1f : 1f, 1f, 1f);
+        return o.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.SharedMaterial = material;
+        });
+    }
+
+    private static (GameHost Host, Camera Camera) Farm(Action<Scene> build)
+    {
+        Camera? camera = null;
+        var registry = new SceneRegistry();
+        registry.Register("Farm", scene =>
+        {
+            camera = scene.CreateObject("Camera").Add<Camera>(c => c.Far = 100f);
+            build(scene);
+        });
+        var host = new GameHost(new GameHostOptions { Scenes = registry, Log = new GameLog(new CapturingLogSink()) });
+        host.StartScene("Farm");
+        return (host, camera!);
+    }
+}

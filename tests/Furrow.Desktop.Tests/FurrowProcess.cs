@@ -1,0 +1,95 @@
+using System.Diagnostics;
+
+namespace Furrow.Desktop.Tests;
+
+/// <summary>Runs the built game executable as a child process, optionally on a virtual X server.</summary>
+internal static class FurrowProcess
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "furrow.dll");
+
+    /// <summary>
+    /// How a window run can get a display here: the existing DISPLAY, a virtual X server started by
+    /// xvfb-run, or none (with the reason).
+    /// </summary>
+    public static (bool Available, bool UseXvfb, string Reason) WindowDisplay()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return (true, false, string.Empty);
+        }
+
+        if (!string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return (true, false, string.Empty);
+        }
+
+        return FindOnPath("xvfb-run") is not null
+            ? (true, true, string.Empty)
+            : (false, false, "no DISPLAY and no xvfb-run on PATH: install xvfb (and xauth) to run the window tests");
+    }
+
+    public static Result Run(IEnumerable<string> args, bool useXvfb = false, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (useXvfb)
+        {
+            start.FileName = "xvfb-run";
+            foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", dotnet })
+            {
+                start.ArgumentList.Add(arg);
+            }
+        }
+        else
+        {
+            start.FileName = dotnet;
+        }
+
+        start.ArgumentList.Add(Executable);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"furrow {string.Join(' ', args)} did not finish within {Limit}");
+        }
+
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, name))
+            .FirstOrDefault(File.Exists);
+
+    public sealed record Result(int ExitCode, string Output, string Error)
+    {
+        public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Error}";
+    }
+}

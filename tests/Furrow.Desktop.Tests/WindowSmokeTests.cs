@@ -1,0 +1,110 @@
+using Furrow.Content.Scenes;
+using Furrow.Desktop.Hosting;
+using Furrow.Desktop.Window;
+using Furrow.Engine;
+
+namespace Furrow.Desktop.Tests;
+
+/// <summary>
+/// Runs the real executable in a window (on a virtual X server when there is no display) and looks at
+/// the screenshot it writes and the settings it leaves behind.
+/// </summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("furrow-window-").FullName;
+
+    private string DataDir => Path.Combine(folder, "data");
+
+    [SkippableFact]
+    public void Sample_scene_shows_sky_above_ground_below_and_lit_models_between()
+    {
+        var display = FurrowProcess.WindowDisplay();
+        Skip.IfNot(display.Available, display.Reason);
+        var shot = Path.Combine(folder, "not yet made", "sample.png");
+
+        var run = FurrowProcess.Run(
+            ["--scene", SampleScene.Name, "--frames", "20", "--fixed-dt", "0.02", "--size", "1024x576", "--screenshot", shot, "--data-dir", DataDir],
+            display.UseXvfb);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var picture = PngPicture.Read(shot);
+        Assert.Equal((1024, 576), (picture.Width, picture.Height));
+
+        var sky = SampleScene.SkyColour.ToBytes();
+        var topRow = Row(picture, 2);
+        Assert.True(topRow.Count(p => Near(p, sky, 3)) > topRow.Count * 0.9, $"top row is not the sky {sky}: {Describe(topRow)}");
+
+        var bottomRow = Row(picture, picture.Height - 3);
+        Assert.True(bottomRow.All(p => p.G > p.R + 20 && p.G > p.B + 20), $"bottom row is not grass: {Describe(bottomRow)}");
+        Assert.DoesNotContain(bottomRow, p => Near(p, sky, 12));
+
+        // The tractor, the barn and its door are three reds; lighting gives their faces different
+        // shades, so a working light shows more well-filled shades of red than the three the unlit
+        // fallback shows.
+        var redShades = Area(picture, 0.25f, 0.2f, 0.8f, 0.8f)
+            .Where(p => p.R > p.G + 60 && p.R > p.B + 60)
+            .GroupBy(p => (p.R / 8, p.G / 8, p.B / 8))
+            .Count(shade => shade.Count() > 150);
+        Assert.True(redShades >= 4, $"expected lit red faces in the middle of the picture, found {redShades} well-filled shades");
+
+        var settings = StoredSettings();
+        Assert.Equal((1024, 576, 0), (settings.GetInt(WindowPlacement.WidthKey), settings.GetInt(WindowPlacement.HeightKey), settings.GetInt(WindowPlacement.FullscreenKey, -1)));
+    }
+
+    [SkippableFact]
+    public void Full_screen_covers_the_screen_and_keeps_the_windowed_size_for_later()
+    {
+        var display = FurrowProcess.WindowDisplay();
+        Skip.IfNot(display.Available, display.Reason);
+        Skip.IfNot(display.UseXvfb, "full screen is only checked on the virtual 1280x720 screen, not on a real desktop");
+        var shot = Path.Combine(folder, "full.png");
+
+        var run = FurrowProcess.Run(
+            ["--frames", "5", "--fixed-dt", "0.02", "--size", "800x600", "--fullscreen", "--screenshot", shot, "--data-dir", DataDir],
+            useXvfb: true);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var picture = PngPicture.Read(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        var settings = StoredSettings();
+        Assert.Equal((800, 600, 1), (settings.GetInt(WindowPlacement.WidthKey), settings.GetInt(WindowPlacement.HeightKey), settings.GetInt(WindowPlacement.FullscreenKey)));
+    }
+
+    [SkippableFact]
+    public void Without_a_display_a_window_run_exits_3_and_says_what_to_do()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "only Linux can be without a display");
+
+        var run = FurrowProcess.Run(
+            ["--frames", "5", "--data-dir", DataDir],
+            environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Contains(WindowLauncher.NoDisplayMessage, run.Error, StringComparison.Ordinal);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private FileSettingsStore StoredSettings() =>
+        new(DataFolder.SettingsPath(DataDir), new GameLog(new CapturingLogSink()));
+
+    private static List<(byte R, byte G, byte B, byte A)> Row(PngPicture picture, int y) =>
+        Enumerable.Range(0, picture.Width).Select(x => picture[x, y]).ToList();
+
+    private static IEnumerable<(byte R, byte G, byte B, byte A)> Area(PngPicture picture, float left, float top, float right, float bottom)
+    {
+        for (var y = (int)(top * picture.Height); y < (int)(bottom * picture.Height); y++)
+        {
+            for (var x = (int)(left * picture.Width); x < (int)(right * picture.Width); x++)
+            {
+                yield return picture[x, y];
+            }
+        }
+    }
+
+    private static bool Near((byte R, byte G, byte B, byte A) pixel, (byte R, byte G, byte B, byte A) colour, int tolerance) =>
+        Math.Abs(pixel.R - colour.R) <= tolerance && Math.Abs(pixel.G - colour.G) <= tolerance && Math.Abs(pixel.B - colour.B) <= tolerance;
+
+    private static string Describe(List<(byte R, byte G, byte B, byte A)> pixels) =>
+        string.Join(", ", pixels.GroupBy(p => p).OrderByDescending(g => g.Count()).Take(4).Select(g => $"{g.Key} x{g.Count()}"));
+}
