@@ -17,14 +17,28 @@ internal static class HudKit
     /// <summary>A child filling its parent.</summary>
     public static SceneObject Fill(SceneObject parent, string name) => Node(parent, name, r => r.FillParent());
 
-    /// <summary>A rounded panel of <paramref name="colour"/>.</summary>
-    public static ImageWidget Panel(SceneObject parent, string name, Action<WidgetRect> place, Colour colour, Sprite? sprite = null)
+    /// <summary>A rounded panel of <paramref name="colour"/>; decorative panels let the pointer through.</summary>
+    public static ImageWidget Panel(SceneObject parent, string name, Action<WidgetRect> place, Colour colour, Sprite? sprite = null, bool blocksPointer = false)
     {
         var node = Node(parent, name, place);
         return node.Add<ImageWidget>(i =>
         {
             i.Sprite = sprite ?? HudStyle.Rounded;
             i.Colour = colour;
+            i.RaycastTarget = blocksPointer;
+        });
+    }
+
+    /// <summary>A picture that keeps its shape and lets the pointer through.</summary>
+    public static ImageWidget Icon(SceneObject parent, string name, Sprite sprite, Action<WidgetRect> place, Colour? tint = null)
+    {
+        var node = Node(parent, name, place);
+        return node.Add<ImageWidget>(i =>
+        {
+            i.Sprite = sprite;
+            i.Colour = tint ?? Colour.White;
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
         });
     }
 
@@ -61,7 +75,7 @@ internal static class HudKit
         });
     }
 
-    /// <summary>A rounded button with a centred caption; the object is named <paramref name="name"/>.</summary>
+    /// <summary>A rounded button with a centred caption; the object is named <paramref name="name"/> so it can be found by that name.</summary>
     public static ButtonWidget Button(
         SceneObject parent,
         string name,
@@ -71,21 +85,37 @@ internal static class HudKit
         float captionSize = HudStyle.ButtonTextSize,
         Sprite? sprite = null)
     {
-        var image = Panel(parent, name, place, colour, sprite);
+        var image = Panel(parent, name, place, colour, sprite, blocksPointer: true);
         var button = image.SceneObject.Add<ButtonWidget>(b =>
         {
-            b.HoverTint = new Colour(1.08f, 1.08f, 1.08f);
-            b.PressedTint = new Colour(0.8f, 0.8f, 0.8f);
+            b.HoverTint = new Colour(1f, 1f, 0.9f);
+            b.PressedTint = new Colour(0.72f, 0.72f, 0.72f);
         });
         if (caption.Length > 0)
         {
-            Label(image.SceneObject, "Caption", caption, captionSize, r => r.FillParent(6f));
+            Label(image.SceneObject, "Caption", caption, captionSize, r => r.FillParent(4f));
         }
 
         return button;
     }
 
-    /// <summary>Places a rectangle at an anchor point of its parent.</summary>
+    /// <summary>
+    /// A card: a thin light rim around a dark rounded body, with a coloured title pill across its top.
+    /// Returns the card; its contents go below the title, from y = <see cref="HudStyle.CardTitleBottom"/>.
+    /// </summary>
+    public static SceneObject Card(SceneObject parent, string title, Vector2 size, Colour header)
+    {
+        var rim = Panel(parent, "Card", At(0.5f, 0.5f, 0f, 0f, size.X, size.Y), HudStyle.Rim, blocksPointer: true).SceneObject;
+        Panel(rim, "Body", r => r.FillParent(3f), HudStyle.PanelDark);
+        var strip = Panel(rim, "Title", r => r.PlaceAt(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(size.X - 24f, 64f), new Vector2(0.5f, 0f)), header).SceneObject;
+        Label(strip, "Text", title, HudStyle.TitleSize, r => r.FillParent(4f));
+        return rim;
+    }
+
+    /// <summary>Places a rectangle at an anchor point of its parent, by its pivot.</summary>
     public static Action<WidgetRect> At(float anchorX, float anchorY, float x, float y, float width, float height, float pivotX = 0.5f, float pivotY = 0.5f) =>
         r => r.PlaceAt(new Vector2(anchorX, anchorY), new Vector2(x, y), new Vector2(width, height), new Vector2(pivotX, pivotY));
+
+    /// <summary>Places a rectangle by its top-centre, <paramref name="y"/> below the top of its parent.</summary>
+    public static Action<WidgetRect> Row(float y, float width, float height, float x = 0f) => At(0.5f, 0f, x, y, width, height, 0.5f, 0f);
 }

@@ -66,13 +66,19 @@ public sealed record LevelHudParts
     /// <summary>[0] the on-screen controls, [1] the container for damage numbers.</summary>
     public required SceneObject[] PlayerUI { get; init; }
 
+    /// <summary>The inactive floating damage number that the level manager copies for each hit (its <c>hitpoint_Canvas</c>).</summary>
+    public required SceneObject HitpointTemplate { get; init; }
+
+    /// <summary>The tutorial hint: button 0 is "Machine", button 1 is "Mount".</summary>
+    public required DetectionMine Hint { get; init; }
+
     /// <summary>The display controller (banner and counter slots, machine indicators, vehicle highlights, letterbox, damage flash).</summary>
     public required vHUDController Hud { get; init; }
 
     /// <summary>The on-screen controls component.</summary>
     public required MobileControlsUI MobileControls { get; init; }
 
-    /// <summary>The briefing panel's mission and reward texts, kept on the selected level.</summary>
+    /// <summary>Keeps the briefing panel's mission and reward texts on the selected level.</summary>
     public required MissionDescription Mission { get; init; }
 
     /// <summary>The buttons by role.</summary>
@@ -105,6 +111,7 @@ public sealed record LevelHudParts
         manager.FadeImg = FadeImg;
         manager.playerUI = PlayerUI;
         manager.playerMobileControls = MobileControls;
+        manager.hitpoint_Canvas = HitpointTemplate;
     }
 }
 
@@ -120,7 +127,7 @@ public sealed record LevelHudButtons
     /// <summary>"Resume", on the pause panel.</summary>
     public required ButtonWidget Resume { get; init; }
 
-    /// <summary>"Help", on the pause panel.</summary>
+    /// <summary>"Help", top right beside the pause button.</summary>
     public required ButtonWidget Help { get; init; }
 
     /// <summary>"HelpClose", on the help panel.</summary>
@@ -152,7 +159,4 @@ public sealed record LevelHudButtons
 
     /// <summary>"Machine", bottom right: switches the driven vehicle's machine on or off.</summary>
     public required ButtonWidget Machine { get; init; }
-
-    /// <summary>"ChangeVehicle": the vehicle picture button.</summary>
-    public required ButtonWidget ChangeVehicle { get; init; }
 }

@@ -1,17 +1,30 @@
+using System.Numerics;
 using Furrow.Engine;
 using Furrow.Game;
 using static Furrow.Content.Hud.HudKit;
 
 namespace Furrow.Content.Hud;
 
-/// <summary>The level's panels: briefing, pause, help and the results.</summary>
+/// <summary>The level's panels: briefing, pause, help and the two results, each a card in the middle of the screen.</summary>
 internal static class LevelPanels
 {
+    private const float Top = HudStyle.CardTitleBottom;
+
+    // Key and what it does, as the help panel lists them.
+    private static readonly (string Keys, string Action)[] Controls =
+    {
+        ("W A S D / arrows", "Drive and steer"),
+        ("Space", "Brake"),
+        ("M or E", "Mount or drop an implement"),
+        ("Machine button", "Switch the machine on or off"),
+        ("C", "Change the camera"),
+        ("Esc or P", "Pause"),
+    };
+
     /// <summary>The panel buttons by role.</summary>
     public sealed record PanelButtons(
         ButtonWidget Ok,
         ButtonWidget Resume,
-        ButtonWidget Help,
         ButtonWidget HelpClose,
         ButtonWidget Restart,
         ButtonWidget MainMenu,
@@ -24,57 +37,129 @@ internal static class LevelPanels
     /// <summary>The panel texts the managers write.</summary>
     public sealed record PanelTexts(TextWidget Objective, TextWidget Reward, TextWidget Coins, TextWidget PauseCash, SceneObject[] FailCases);
 
-    /// <summary>Builds the nine panels into <paramref name="panels"/> by index and returns their buttons.</summary>
+    /// <summary>
+    /// Builds the nine panels into <paramref name="panels"/> by index, all hidden, drawing the briefing,
+    /// pause and help panels first and the results on top.
+    /// </summary>
     public static PanelButtons Build(SceneObject root, SceneObject[] panels, out PanelTexts texts)
     {
-        panels[Level_Changer.PausePanel] = Card(root, "PausePanel", "Paused", 520f, 480f, HudStyle.Header, out var pause);
-        var pauseCash = Label(pause, "PauseCash", "0000", HudStyle.BodySize, At(0.5f, 0f, 0f, 90f, 400f, 40f, 0.5f, 0f), colour: HudStyle.Gold);
-        var resume = Button(pause, "Resume", "Resume", At(0.5f, 0f, 0f, 150f, 360f, 60f, 0.5f, 0f), HudStyle.Go);
-        var help = Button(pause, "Help", "Help", At(0.5f, 0f, 0f, 225f, 360f, 60f, 0.5f, 0f), HudStyle.Neutral);
-        var restart = Button(pause, "Restart", "Restart", At(0.5f, 0f, 0f, 300f, 360f, 60f, 0.5f, 0f), HudStyle.Neutral);
-        var menu = Button(pause, "MainMenu", "Main Menu", At(0.5f, 0f, 0f, 375f, 360f, 60f, 0.5f, 0f), HudStyle.Neutral);
+        var (briefing, objective, reward, ok) = Briefing(root);
+        panels[Level_Changer.ObjectivePanel] = briefing;
 
-        panels[Level_Changer.FailedPanel] = Card(root, "FailedPanel", "Level Failed", 640f, 440f, HudStyle.HeaderFail, out var failed);
-        var timeUp = Label(failed, "FailCase1", "Time is up! The field was not finished before the clock ran out.", HudStyle.BodySize, At(0.5f, 0f, 0f, 100f, 560f, 120f, 0.5f, 0f)).SceneObject;
-        var generic = Label(failed, "FailCase0", "The mission could not be completed.", HudStyle.BodySize, At(0.5f, 0f, 0f, 100f, 560f, 120f, 0.5f, 0f)).SceneObject;
-        var failRestart = Button(failed, "FailRestart", "Restart", At(0.5f, 1f, -130f, -30f, 240f, 64f, 0.5f, 1f), HudStyle.Go);
-        var failMenu = Button(failed, "FailMainMenu", "Main Menu", At(0.5f, 1f, 130f, -30f, 240f, 64f, 0.5f, 1f), HudStyle.Neutral);
+        var (pause, pauseCash, resume, restart, menu) = Pause(root);
+        panels[Level_Changer.PausePanel] = pause;
 
-        panels[Level_Changer.CompletedPanel] = Card(root, "CompletedPanel", "Level Complete", 640f, 440f, HudStyle.Header, out var completed);
-        var coins = Label(completed, "Coins", "0000", 34f, At(0.5f, 0f, 0f, 110f, 400f, 50f, 0.5f, 0f), colour: HudStyle.Gold);
-        var next = Button(completed, "NextLevel", "Next Level", At(0.5f, 1f, 0f, -110f, 300f, 64f, 0.5f, 1f), HudStyle.Go);
-        var review = Button(completed, "Review", "Rate us", At(0.5f, 1f, -160f, -30f, 240f, 56f, 0.5f, 1f), HudStyle.Neutral);
-        var completeMenu = Button(completed, "CompleteMainMenu", "Main Menu", At(0.5f, 1f, 160f, -30f, 240f, 56f, 0.5f, 1f), HudStyle.Neutral);
+        var (help, helpClose) = Help(root);
+        panels[Level_Changer.HelpPanel] = help;
 
         panels[3] = Fill(root, "UnusedPanel");
 
-        panels[Level_Changer.HelpPanel] = Card(root, "HelpPanel", "Help", 640f, 480f, HudStyle.Header, out var helpCard);
-        Label(helpCard, "Controls", HelpText, HudStyle.BodySize, At(0.5f, 0f, 0f, 90f, 560f, 280f, 0.5f, 0f), HorizontalTextAlignment.Left, VerticalTextAlignment.Top);
-        var helpClose = Button(helpCard, "HelpClose", "Close", At(0.5f, 1f, 0f, -30f, 240f, 60f, 0.5f, 1f), HudStyle.Go);
+        var failed = Failed(root);
+        panels[Level_Changer.FailedPanel] = failed.Panel;
+        panels[Level_Changer.FailedDetailPanel] = failed.Detail;
+        panels[Level_Changer.FailedExtraPanel] = failed.Extra;
 
-        panels[Level_Changer.FailedDetailPanel] = Fill(failed, "FailedDetail");
-        panels[Level_Changer.CompletedDetailPanel] = Fill(completed, "CompletedDetail");
-        panels[Level_Changer.FailedExtraPanel] = Fill(failed, "FailedExtra");
+        var completed = Completed(root);
+        panels[Level_Changer.CompletedPanel] = completed.Panel;
+        panels[Level_Changer.CompletedDetailPanel] = completed.Detail;
 
-        panels[Level_Changer.ObjectivePanel] = Card(root, "BriefingPanel", "Mission", 760f, 480f, HudStyle.Header, out var briefing);
-        var objective = Label(briefing, "Objective", string.Empty, 30f, At(0.5f, 0f, 0f, 90f, 680f, 220f, 0.5f, 0f));
-        var reward = Label(briefing, "Reward", "0000", HudStyle.BodySize, At(0.5f, 0f, 0f, 320f, 400f, 40f, 0.5f, 0f), colour: HudStyle.Gold);
-        var ok = Button(briefing, "OK", "OK", At(0.5f, 1f, 0f, -30f, 240f, 64f, 0.5f, 1f), HudStyle.Go);
+        foreach (var panel in panels)
+        {
+            panel.SetActive(false);
+        }
 
-        texts = new PanelTexts(objective, reward, coins, pauseCash, new[] { generic, timeUp });
-        return new PanelButtons(ok, resume, help, helpClose, restart, menu, next, review, completeMenu, failRestart, failMenu);
+        texts = new PanelTexts(objective, reward, completed.Coins, pauseCash, failed.Cases);
+        return new PanelButtons(ok, resume, helpClose, restart, menu, completed.Next, completed.Review, completed.Menu, failed.Restart, failed.Menu);
     }
 
-    private const string HelpText =
-        "WASD or arrow keys: drive\nSpace: brake\nM or E: mount the machine\nEsc or P: pause\nC: change camera";
-
-    // A centred card with a title strip; returns the panel (full screen) and the card to fill.
-    private static SceneObject Card(SceneObject root, string name, string title, float width, float height, Colour header, out SceneObject card)
+    private static (SceneObject Panel, TextWidget Objective, TextWidget Reward, ButtonWidget Ok) Briefing(SceneObject root)
     {
-        var panel = Fill(root, name);
-        card = Panel(panel, "Card", At(0.5f, 0.5f, 0f, 0f, width, height), HudStyle.PanelDark).SceneObject;
-        var strip = Panel(card, "Title", At(0.5f, 0f, 0f, 0f, width, 76f, 0.5f, 0f), header).SceneObject;
-        Label(strip, "Text", title, HudStyle.TitleSize, r => r.FillParent(6f));
-        return panel;
+        var panel = Fill(root, "BriefingPanel");
+        var card = Card(panel, "Mission", new Vector2(800f, 480f), HudStyle.Header);
+        var objective = Label(card, "Objective", string.Empty, HudStyle.LargeSize, Row(Top + 8f, 720f, 210f));
+        var rewardRow = CashRow(card, "Reward", Top + 232f, "Reward", 30f, out var reward);
+        rewardRow.Name = "RewardRow";
+        var ok = Button(card, "OK", "OK", At(0.5f, 1f, 0f, -26f, 280f, 72f, 0.5f, 1f), HudStyle.Go, HudStyle.LargeSize);
+        return (panel, objective, reward, ok);
+    }
+
+    private static (SceneObject Panel, TextWidget Cash, ButtonWidget Resume, ButtonWidget Restart, ButtonWidget Menu) Pause(SceneObject root)
+    {
+        var panel = Fill(root, "PausePanel");
+        var card = Card(panel, "Paused", new Vector2(480f, 440f), HudStyle.Header);
+        CashRow(card, "PauseCashRow", Top + 8f, "Cash", 30f, out var cash);
+        cash.SceneObject.Name = "PauseCash";
+        var resume = Button(card, "Resume", "Resume", Row(Top + 74f, 340f, 66f), HudStyle.Go);
+        var restart = Button(card, "Restart", "Restart", Row(Top + 156f, 340f, 66f), HudStyle.Neutral);
+        var menu = Button(card, "MainMenu", "Main Menu", Row(Top + 238f, 340f, 66f), HudStyle.Neutral);
+        return (panel, cash, resume, restart, menu);
+    }
+
+    private static (SceneObject Panel, ButtonWidget Close) Help(SceneObject root)
+    {
+        var panel = Fill(root, "HelpPanel");
+        var card = Card(panel, "Help", new Vector2(720f, 500f), HudStyle.HeaderCalm);
+        for (var i = 0; i < Controls.Length; i++)
+        {
+            var y = Top + 6f + (i * 48f);
+            Label(card, $"Keys{i}", Controls[i].Keys, HudStyle.BodySize, At(0.5f, 0f, -20f, y, 300f, 44f, 1f, 0f), HorizontalTextAlignment.Right, colour: HudStyle.Gold);
+            Label(card, $"Action{i}", Controls[i].Action, HudStyle.BodySize, At(0.5f, 0f, 0f, y, 340f, 44f, 0f, 0f), HorizontalTextAlignment.Left);
+        }
+
+        var close = Button(card, "HelpClose", "Close", At(0.5f, 1f, 0f, -24f, 240f, 64f, 0.5f, 1f), HudStyle.Go);
+        return (panel, close);
+    }
+
+    private static (SceneObject Panel, SceneObject Detail, SceneObject Extra, SceneObject[] Cases, ButtonWidget Restart, ButtonWidget Menu) Failed(SceneObject root)
+    {
+        var panel = Fill(root, "FailedPanel");
+        Backdrop(panel, "Shade", HudStyle.Shade);
+        var card = Card(panel, "Level Failed", new Vector2(660f, 450f), HudStyle.HeaderFail);
+        var cases = new[]
+        {
+            Explanation(card, "FailCase0", "Mission not completed", "The job was left unfinished."),
+            Explanation(card, "FailCase1", "Time is up!", "The clock ran out before the job was done."),
+        };
+        var detail = Node(card, "FailedDetail", Row(Top + 130f, 600f, 36f));
+        Label(detail, "Text", "No reward this time.", HudStyle.SmallSize, r => r.FillParent(), colour: HudStyle.Muted);
+        var extra = Node(card, "FailedExtra", Row(Top + 172f, 600f, 64f));
+        Label(extra, "Text", "Tip: switch the machine on before you drive over the field, and keep an eye on the clock.", HudStyle.SmallSize, r => r.FillParent(), colour: HudStyle.Muted);
+        var restart = Button(card, "FailRestart", "Try Again", At(0.5f, 1f, -130f, -26f, 240f, 66f, 0.5f, 1f), HudStyle.Go);
+        var menu = Button(card, "FailMainMenu", "Main Menu", At(0.5f, 1f, 130f, -26f, 240f, 66f, 0.5f, 1f), HudStyle.Neutral);
+        return (panel, detail, extra, cases, restart, menu);
+    }
+
+    private static SceneObject Explanation(SceneObject card, string name, string headline, string line)
+    {
+        var node = Node(card, name, Row(Top + 6f, 600f, 116f));
+        Label(node, "Headline", headline, HudStyle.LargeSize, Row(0f, 600f, 48f), colour: HudStyle.Gold);
+        Label(node, "Text", line, HudStyle.BodySize, Row(54f, 600f, 56f));
+        node.SetActive(false);
+        return node;
+    }
+
+    private static (SceneObject Panel, SceneObject Detail, TextWidget Coins, ButtonWidget Next, ButtonWidget Review, ButtonWidget Menu) Completed(SceneObject root)
+    {
+        var panel = Fill(root, "CompletedPanel");
+        Backdrop(panel, "Shade", HudStyle.Shade);
+        var card = Card(panel, "Level Complete", new Vector2(660f, 470f), HudStyle.Header);
+        var detail = Node(card, "CompletedDetail", Row(Top, 620f, 130f));
+        Label(detail, "Headline", "Well done!", HudStyle.LargeSize, Row(6f, 600f, 48f));
+        CashRow(detail, "CashRow", 66f, "Cash", 40f, out var coins);
+        coins.SceneObject.Name = "Coins";
+        var next = Button(card, "NextLevel", "Next Level", At(0.5f, 1f, 0f, -108f, 340f, 72f, 0.5f, 1f), HudStyle.Go, HudStyle.LargeSize);
+        var review = Button(card, "Review", "Rate Us", At(0.5f, 1f, -130f, -24f, 240f, 62f, 0.5f, 1f), HudStyle.Neutral);
+        var menu = Button(card, "CompleteMainMenu", "Main Menu", At(0.5f, 1f, 130f, -24f, 240f, 62f, 0.5f, 1f), HudStyle.Neutral);
+        return (panel, detail, coins, next, review, menu);
+    }
+
+    // "Caption  (coin) 0000", centred on its parent at height y.
+    private static SceneObject CashRow(SceneObject parent, string name, float y, string caption, float valueSize, out TextWidget value)
+    {
+        var row = Node(parent, name, Row(y, 420f, 52f));
+        Label(row, "Caption", caption, HudStyle.BodySize, At(0.5f, 0.5f, -34f, 0f, 180f, 48f, 1f, 0.5f), HorizontalTextAlignment.Right, colour: HudStyle.Muted);
+        Icon(row, "Coin", HudIcons.Coin, At(0.5f, 0.5f, -26f, 0f, 40f, 40f, 0f, 0.5f));
+        value = Label(row, "Value", "0000", valueSize, At(0.5f, 0.5f, 24f, 0f, 180f, 52f, 0f, 0.5f), HorizontalTextAlignment.Left, colour: HudStyle.Gold);
+        return row;
     }
 }

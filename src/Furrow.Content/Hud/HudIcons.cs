@@ -1,0 +1,100 @@
+using System.Numerics;
+using Furrow.Engine;
+
+namespace Furrow.Content.Hud;
+
+/// <summary>The display's icons, painted in code once per run and shared by every level scene.</summary>
+internal static class HudIcons
+{
+    private const int Size = 96;
+    private static readonly Colour Ink = Colour.White;
+    private static readonly Colour Tyre = new(0.13f, 0.13f, 0.12f);
+    private static readonly Colour Hub = new(0.85f, 0.80f, 0.55f);
+    private static readonly Lazy<Sprite[]> Vehicles = new(() => new[]
+    {
+        Tractor("vehicle-red", new Colour(0.80f, 0.20f, 0.15f)),
+        Tractor("vehicle-green", new Colour(0.25f, 0.60f, 0.25f)),
+        Tractor("vehicle-blue", new Colour(0.22f, 0.42f, 0.78f)),
+        Tractor("vehicle-yellow", new Colour(0.92f, 0.72f, 0.15f)),
+        Tractor("vehicle-orange", new Colour(0.90f, 0.48f, 0.15f)),
+    });
+
+    private static readonly Lazy<Sprite> HitchIcon = new(() => new Sprite("icon-hitch", new IconPainter()
+        .Ring(0.34f, 0.5f, 0.12f, 0.22f, Ink)
+        .Ring(0.66f, 0.5f, 0.12f, 0.22f, Ink)
+        .Paint(Size)));
+
+    private static readonly Lazy<Sprite> PowerIcon = new(() => new Sprite("icon-power", new IconPainter()
+        .Shape(OpenRing, Ink)
+        .Box(0.445f, 0.1f, 0.11f, 0.42f, Ink)
+        .Paint(Size)));
+
+    private static readonly Lazy<Sprite> CoinIcon = new(() => new Sprite("icon-coin", new IconPainter()
+        .Disc(0.5f, 0.5f, 0.46f, new Colour(0.95f, 0.72f, 0.18f))
+        .Disc(0.5f, 0.5f, 0.36f, new Colour(1f, 0.84f, 0.32f))
+        .Box(0.44f, 0.26f, 0.12f, 0.48f, new Colour(0.80f, 0.56f, 0.10f))
+        .Paint(Size)));
+
+    private static readonly Lazy<Sprite> ClockIcon = new(() => new Sprite("icon-clock", new IconPainter()
+        .Ring(0.5f, 0.5f, 0.36f, 0.46f, Ink)
+        .Line(new(0.5f, 0.5f), new(0.5f, 0.24f), 0.09f, Ink)
+        .Line(new(0.5f, 0.5f), new(0.7f, 0.6f), 0.09f, Ink)
+        .Paint(Size)));
+
+    private static readonly Lazy<Sprite> PauseIcon = new(() => new Sprite("icon-pause", new IconPainter()
+        .Box(0.3f, 0.25f, 0.14f, 0.5f, Ink)
+        .Box(0.56f, 0.25f, 0.14f, 0.5f, Ink)
+        .Paint(Size)));
+
+    private static readonly Lazy<Sprite> RightArrow = new(() => new Sprite("icon-pointer", Images.Arrow(64, 64, Ink)));
+
+    private static readonly Lazy<Sprite> DownArrow = new(() => new Sprite("icon-hint-arrow", Images.Arrow(64, 80, new Colour(1f, 0.85f, 0.25f), ArrowDirection.Down)));
+
+    /// <summary>A white arrow pointing right, for mission lines.</summary>
+    public static Sprite Pointer => RightArrow.Value;
+
+    /// <summary>One tractor picture per vehicle slot of the level scene.</summary>
+    public static Sprite[] VehicleSprites => Vehicles.Value;
+
+    /// <summary>Two linked rings: hitch or drop an implement.</summary>
+    public static Sprite Hitch => HitchIcon.Value;
+
+    /// <summary>A power sign: machine on or off.</summary>
+    public static Sprite Power => PowerIcon.Value;
+
+    /// <summary>A gold coin.</summary>
+    public static Sprite Coin => CoinIcon.Value;
+
+    /// <summary>A clock face.</summary>
+    public static Sprite Clock => ClockIcon.Value;
+
+    /// <summary>Two bars.</summary>
+    public static Sprite Pause => PauseIcon.Value;
+
+    /// <summary>The hint arrow, pointing down onto a button.</summary>
+    public static Sprite HintArrow => DownArrow.Value;
+
+    // A ring with a gap at the top, as on a power switch.
+    private static bool OpenRing(Vector2 p)
+    {
+        var d = Vector2.Distance(p, new Vector2(0.5f, 0.54f));
+        return d is >= 0.25f and <= 0.35f && !(p.Y < 0.5f && MathF.Abs(p.X - 0.5f) < 0.17f);
+    }
+
+    private static Sprite Tractor(string name, Colour body)
+    {
+        var dark = new Colour(body.R * 0.6f, body.G * 0.6f, body.B * 0.6f);
+        var glass = new Colour(0.75f, 0.88f, 0.95f, 0.9f);
+        var image = new IconPainter()
+            .Box(0.14f, 0.44f, 0.72f, 0.2f, body)
+            .Box(0.5f, 0.2f, 0.3f, 0.3f, dark)
+            .Box(0.54f, 0.24f, 0.22f, 0.2f, glass)
+            .Box(0.24f, 0.26f, 0.05f, 0.2f, dark)
+            .Disc(0.68f, 0.66f, 0.22f, Tyre)
+            .Disc(0.68f, 0.66f, 0.1f, Hub)
+            .Disc(0.24f, 0.72f, 0.14f, Tyre)
+            .Disc(0.24f, 0.72f, 0.06f, Hub)
+            .Paint(Size);
+        return new Sprite(name, image);
+    }
+}

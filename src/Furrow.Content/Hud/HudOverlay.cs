@@ -1,0 +1,208 @@
+using System.Numerics;
+using Furrow.Engine;
+using Furrow.Game;
+using static Furrow.Content.Hud.HudKit;
+
+namespace Furrow.Content.Hud;
+
+/// <summary>The running display over the level: cash, countdown, banners and slots, machine buttons and indicators, the driven vehicle, the hint arrow.</summary>
+internal static class HudOverlay
+{
+    private const float Edge = 24f;
+    private const float RoundButtonSize = 124f;
+    private static readonly Vector2 MountCentre = new(-92f, -96f);
+    private static readonly Vector2 MachineCentre = new(-244f, -96f);
+
+    /// <summary>What the running display gives the level.</summary>
+    public sealed record Parts(
+        SceneObject Layer,
+        WidgetGroup Group,
+        TextWidget Time,
+        TextWidget Cash,
+        ButtonWidget Pause,
+        ButtonWidget Help,
+        SceneObject Controls,
+        ButtonWidget Mount,
+        ButtonWidget Machine,
+        SceneObject DamageNumbers,
+        SceneObject HitpointTemplate,
+        SceneObject MachineReady,
+        SceneObject MachineMounted,
+        Level_Manager.UI_Banner ObjBanner,
+        Level_Manager.UI_Banner TutorialBanner,
+        Message[] Banners,
+        Message[] Counters,
+        SceneObject ChangeVehicle,
+        SceneObject VehicleBox,
+        SceneObject[] VehicleSelection,
+        ImageWidget DamageFlash,
+        DetectionMine Hint);
+
+    public static Parts Build(SceneObject root)
+    {
+        var layer = Fill(root, "HudLayer");
+        var group = layer.Add<WidgetGroup>();
+        var flash = Backdrop(layer, "DamageFlash", Colour.Clear, blocksPointer: false);
+        flash.Enabled = false;
+
+        var (time, cash, pause, help) = TopBar(layer);
+        var objBanner = ObjectiveBanner(layer);
+        var tutorialBanner = TutorialBanner(layer);
+        var banners = new[]
+        {
+            Slot(layer, "BannerSlot0", At(1f, 0f, -Edge, 100f, 470f, 64f, 1f, 0f), HudIcons.Pointer, string.Empty),
+            Slot(layer, "BannerSlot1", At(1f, 0f, -Edge, 172f, 470f, 64f, 1f, 0f), HudIcons.Pointer, string.Empty),
+        };
+        var counters = new[]
+        {
+            Slot(layer, "CounterSlot0", At(1f, 0f, -Edge, 244f, 210f, 60f, 1f, 0f), HudIcons.Clock, string.Empty),
+            Slot(layer, "CounterSlot1", At(1f, 0f, -Edge, 312f, 210f, 60f, 1f, 0f), HudIcons.Clock, string.Empty),
+        };
+
+        var controls = Fill(layer, "Controls");
+        var (vehicleBox, changeVehicle, selection) = VehicleBox(controls);
+        var machine = RoundButton(controls, "Machine", "Machine", HudIcons.Power, MachineCentre, HudStyle.Machine);
+        var mount = RoundButton(controls, "Mount", "Mount", HudIcons.Hitch, MountCentre, HudStyle.Go);
+        mount.OnPress(() => mount.Host.VirtualInput.Press(LevelHud.MountButton));
+        mount.OnRelease(() => mount.Host.VirtualInput.Release(LevelHud.MountButton));
+
+        var mounted = Indicator(layer, "MachineMounted", "Mounted", MountCentre);
+        var ready = Indicator(layer, "MachineReady", "Machine on", MachineCentre);
+
+        var damageNumbers = Fill(layer, "DamageNumbers");
+        var hitpoint = DamageNumberTemplate(damageNumbers);
+
+        var hint = Hint(layer, root, machine, mount);
+        return new Parts(layer, group, time, cash, pause, help, controls, mount, machine, damageNumbers, hitpoint, ready, mounted,
+            objBanner, tutorialBanner, banners, counters, changeVehicle, vehicleBox, selection, flash, hint);
+    }
+
+    private static (TextWidget Time, TextWidget Cash, ButtonWidget Pause, ButtonWidget Help) TopBar(SceneObject layer)
+    {
+        var cashBox = Panel(layer, "CashBox", At(0f, 0f, Edge, 20f, 230f, 60f, 0f, 0f), HudStyle.PanelSoft).SceneObject;
+        Icon(cashBox, "Coin", HudIcons.Coin, At(0f, 0.5f, 10f, 0f, 42f, 42f, 0f, 0.5f));
+        var cash = Label(cashBox, "Cash", "0000", 32f, At(0f, 0.5f, 62f, 0f, 158f, 50f, 0f, 0.5f), HorizontalTextAlignment.Left, colour: HudStyle.Gold);
+
+        var timeBox = Panel(layer, "TimeBox", At(0.5f, 0f, 0f, 16f, 196f, 68f, 0.5f, 0f), HudStyle.PanelSoft).SceneObject;
+        Icon(timeBox, "Clock", HudIcons.Clock, At(0f, 0.5f, 14f, 0f, 38f, 38f, 0f, 0.5f));
+        var time = Label(timeBox, "Time", "00:00", 40f, At(0f, 0.5f, 58f, 0f, 128f, 60f, 0f, 0.5f));
+
+        var pause = Button(layer, "Pause", string.Empty, At(1f, 0f, -Edge, 18f, 64f, 64f, 1f, 0f), HudStyle.PanelSoft);
+        Icon(pause.SceneObject, "Icon", HudIcons.Pause, r => r.FillParent(12f));
+        var help = Button(layer, "Help", "?", At(1f, 0f, -Edge - 76f, 18f, 64f, 64f, 1f, 0f), HudStyle.PanelSoft, HudStyle.LargeSize);
+        return (time, cash, pause, help);
+    }
+
+    private static Level_Manager.UI_Banner ObjectiveBanner(SceneObject layer)
+    {
+        var banner = Panel(layer, "ObjectiveBanner", At(0f, 0f, Edge, 96f, 600f, 112f, 0f, 0f), HudStyle.PanelDark).SceneObject;
+        Panel(banner, "Accent", At(0f, 0.5f, 8f, 0f, 8f, 88f, 0f, 0.5f), HudStyle.Gold, HudStyle.Bar);
+        Label(banner, "Heading", "OBJECTIVE", HudStyle.SmallSize, At(0f, 0f, 28f, 8f, 400f, 28f, 0f, 0f), HorizontalTextAlignment.Left, colour: HudStyle.Gold);
+        var msg = Label(banner, "Text", string.Empty, HudStyle.BodySize, At(0f, 0f, 28f, 38f, 556f, 68f, 0f, 0f), HorizontalTextAlignment.Left, VerticalTextAlignment.Top);
+        banner.Add<ObjectiveBanner>(b => b.timeDelay = 6f);
+        banner.SetActive(false);
+        return new Level_Manager.UI_Banner { banner = banner, msg = msg };
+    }
+
+    private static Level_Manager.UI_Banner TutorialBanner(SceneObject layer)
+    {
+        var banner = Panel(layer, "TutorialBanner", At(0.5f, 1f, -20f, -Edge, 620f, 88f, 0.5f, 1f), HudStyle.PanelDark).SceneObject;
+        Panel(banner, "Tag", At(0f, 0.5f, 12f, 0f, 72f, 36f, 0f, 0.5f), HudStyle.HeaderCalm, HudStyle.Bar);
+        Label(banner, "TagText", "TIP", HudStyle.SmallSize, At(0f, 0.5f, 12f, 0f, 72f, 36f, 0f, 0.5f));
+        var msg = Label(banner, "Text", string.Empty, HudStyle.BodySize, At(0f, 0.5f, 98f, 0f, 506f, 80f, 0f, 0.5f), HorizontalTextAlignment.Left);
+        banner.SetActive(false);
+        return new Level_Manager.UI_Banner { banner = banner, msg = msg };
+    }
+
+    // A slot rests out of sight at the right edge; its machine slides it in.
+    private static Message Slot(SceneObject layer, string name, Action<WidgetRect> place, Sprite icon, string text)
+    {
+        var slot = Panel(layer, name, place, HudStyle.PanelDark).SceneObject;
+        var img = Icon(slot, "Icon", icon, At(0f, 0.5f, 12f, 0f, 34f, 34f, 0f, 0.5f), HudStyle.Gold);
+        var msg = Label(slot, "Text", text, HudStyle.BodySize, r => r.Stretch(Vector2.Zero, Vector2.One), HorizontalTextAlignment.Left);
+        msg.Rect!.AnchoredPosition = new Vector2(28f, 0f);
+        msg.Rect.Size = new Vector2(-72f, -8f);
+        var anim = HudAnimations.SlotMachine(slot, new Vector2(520f, 0f));
+        return new Message { img = img, msg = msg, anim = anim };
+    }
+
+    private static ButtonWidget RoundButton(SceneObject parent, string name, string caption, Sprite icon, Vector2 centre, Colour colour)
+    {
+        var button = Panel(parent, name, At(1f, 1f, centre.X, centre.Y, RoundButtonSize, RoundButtonSize), colour, HudStyle.Circle, blocksPointer: true).SceneObject;
+        // The first child carries the icon that the touch controls swap.
+        Icon(button, "Icon", icon, At(0.5f, 0.5f, 0f, -14f, 54f, 54f));
+        Label(button, "Caption", caption, HudStyle.SmallSize, At(0.5f, 1f, 0f, -16f, 112f, 28f, 0.5f, 1f));
+        button.Add<GrowAndShrink>(g =>
+        {
+            g.approachSpeed = 0.5f;
+            g.growthBound = 1.15f;
+            g.shrinkBound = 0.92f;
+            g.Enabled = false;
+        });
+        return button.Add<ButtonWidget>(b =>
+        {
+            b.HoverTint = new Colour(1f, 1f, 0.9f);
+            b.PressedTint = new Colour(0.72f, 0.72f, 0.72f);
+        });
+    }
+
+    private static SceneObject Indicator(SceneObject layer, string name, string text, Vector2 buttonCentre)
+    {
+        var tag = Panel(layer, name, At(1f, 1f, buttonCentre.X, buttonCentre.Y - 86f, 146f, 36f), HudStyle.Lit, HudStyle.Bar).SceneObject;
+        Label(tag, "Text", text, HudStyle.SmallSize, r => r.FillParent(2f));
+        tag.SetActive(false);
+        return tag;
+    }
+
+    private static (SceneObject Box, SceneObject Picture, SceneObject[] Selection) VehicleBox(SceneObject controls)
+    {
+        var box = Panel(controls, "VehicleBox", At(0f, 1f, Edge, -Edge, 132f, 150f, 0f, 1f), HudStyle.PanelSoft).SceneObject;
+        var picture = Icon(box, "ChangeVehicle", HudIcons.VehicleSprites[0], At(0.5f, 0f, 0f, 8f, 112f, 104f, 0.5f, 0f)).SceneObject;
+        var sprites = HudIcons.VehicleSprites;
+        var selection = new SceneObject[sprites.Length];
+        const float step = 22f;
+        var first = -step * (sprites.Length - 1) * 0.5f;
+        for (var i = 0; i < sprites.Length; i++)
+        {
+            var socket = Panel(box, $"Slot{i}", At(0.5f, 1f, first + (i * step), -12f, 14f, 14f, 0.5f, 1f), HudStyle.Shade, HudStyle.Circle).SceneObject;
+            selection[i] = Panel(socket, "Selected", r => r.FillParent(-2f), HudStyle.Gold, HudStyle.Circle).SceneObject;
+            selection[i].SetActive(false);
+        }
+
+        return (box, picture, selection);
+    }
+
+    private static SceneObject DamageNumberTemplate(SceneObject container)
+    {
+        var number = Node(container, "DamageNumber", At(0f, 0f, 0f, 0f, 180f, 48f));
+        var text = number.Add<TextWidget>(t =>
+        {
+            t.FontSize = HudStyle.LargeSize;
+            t.Colour = new Colour(1f, 0.42f, 0.30f);
+            t.HorizontalAlignment = HorizontalTextAlignment.Centre;
+            t.VerticalAlignment = VerticalTextAlignment.Middle;
+            t.Wrap = false;
+        });
+        number.Add<Hitpoint_Text>(h => h.hitpointText = text);
+        number.SetActive(false);
+        return number;
+    }
+
+    // Hint button 0 is the machine button, 1 the mount button; the arrow stands above the one highlighted.
+    private static DetectionMine Hint(SceneObject layer, SceneObject root, ButtonWidget machine, ButtonWidget mount)
+    {
+        var arrowAt = new[]
+        {
+            Node(layer, "HintPosMachine", At(1f, 1f, MachineCentre.X, MachineCentre.Y - 150f, 52f, 64f)),
+            Node(layer, "HintPosMount", At(1f, 1f, MountCentre.X, MountCentre.Y - 150f, 52f, 64f)),
+        };
+        var arrow = Icon(layer, "HintArrow", HudIcons.HintArrow, At(1f, 1f, MachineCentre.X, MachineCentre.Y - 150f, 52f, 64f)).SceneObject;
+        arrow.SetActive(false);
+        return root.Add<DetectionMine>(d =>
+        {
+            d.m_Buttons = new[] { machine.SceneObject, mount.SceneObject };
+            d.Arrow_Pos = arrowAt;
+            d.ArrowSelf = arrow;
+        });
+    }
+}
