@@ -6,7 +6,7 @@ namespace Furrow.Content.Scenes;
 
 /// <summary>
 /// A small farmyard that shows the engine and renderer at work: grass under a summer sky, a tractor
-/// turning slowly in front of a barn, fences, a ploughed field, hay bales and trees, lit by the sun.
+/// the player can drive in front of a barn, fences, a ploughed field, hay bales and trees, lit by the sun.
 /// The frame counter in the log shows life in a headless run.
 /// </summary>
 public static class SampleScene
@@ -20,6 +20,8 @@ public static class SampleScene
     /// <summary>The colour of the grass.</summary>
     public static readonly Colour GroundColour = Palette.Grass;
 
+    private static readonly Vector3 LookAt = new(-1f, 1.8f, 2f);
+
     /// <summary>Builds the scene.</summary>
     public static void Build(Scene scene)
     {
@@ -32,7 +34,7 @@ public static class SampleScene
 
         var camera = scene.CreateObject("Camera");
         camera.Transform.Position = new Vector3(9f, 5.5f, -13f);
-        camera.Transform.LookAt(new Vector3(-1f, 1.8f, 2f));
+        camera.Transform.LookAt(LookAt);
         camera.Add<Camera>(c =>
         {
             c.FieldOfView = 50f;
@@ -48,18 +50,31 @@ public static class SampleScene
         Place(scene, "Ground", Meshes.Plane(300f, 300f), Vector3.Zero, 0f, new Material("grass", GroundColour));
 
         var tractor = Place(scene, "Tractor", Models.Tractor(Palette.TractorRed), new Vector3(0f, 0f, 0f), 30f);
-        tractor.Add<Turntable>();
+        tractor.Add<PhysicsBody>();
+        tractor.Add<CollisionBox>(c =>
+        {
+            c.Size = new Vector3(2.2f, 2f, 3.6f);
+            c.Center = new Vector3(0f, 1.4f, 0.1f);
+        });
+        tractor.Add<VehicleController>(v => v.TopSpeed = 8f);
+        tractor.Add<SampleDriver>();
+        camera.Add<Chaser>(c => c.Target = tractor.Transform);
 
-        Place(scene, "Barn", Models.Barn(), new Vector3(-9f, 0f, 12f), 10f);
+        var barn = Place(scene, "Barn", Models.Barn(), new Vector3(-9f, 0f, 12f), 10f);
+        barn.Add<CollisionBox>(c =>
+        {
+            c.Size = new Vector3(8f, 6.5f, 10f);
+            c.Center = new Vector3(0f, 3.25f, 0f);
+        });
 
         for (var i = 0; i < 4; i++)
         {
-            Place(scene, "Fence", Models.Fence(6f), new Vector3(5f + (i * 6f), 0f, 4f), 0f);
+            Fence(scene, new Vector3(5f + (i * 6f), 0f, 4f), 0f);
         }
 
         for (var i = 0; i < 3; i++)
         {
-            Place(scene, "Fence", Models.Fence(6f), new Vector3(2f, 0f, 7f + (i * 6f)), 90f);
+            Fence(scene, new Vector3(2f, 0f, 7f + (i * 6f)), 90f);
         }
 
         for (var row = 0; row < 3; row++)
@@ -136,6 +151,13 @@ public static class SampleScene
         });
     }
 
+    private static void Fence(Scene scene, Vector3 position, float heading) =>
+        Place(scene, "Fence", Models.Fence(6f), position, heading).Add<CollisionBox>(c =>
+        {
+            c.Size = new Vector3(6f, 1.1f, 0.2f);
+            c.Center = new Vector3(0f, 0.55f, 0f);
+        });
+
     private static SceneObject Place(Scene scene, string name, Mesh mesh, Vector3 position, float heading, Material? material = null)
     {
         var o = scene.CreateObject(name);
@@ -149,15 +171,50 @@ public static class SampleScene
         return o;
     }
 
-    /// <summary>Turns its object slowly and reports every 300 frames, so a headless run shows life.</summary>
-    private sealed class Turntable : Component
+    /// <summary>Drives the tractor from the player's steering and throttle axes, and reports every 300 frames so a headless run shows life.</summary>
+    private sealed class SampleDriver : Component
     {
+        private VehicleController? vehicle;
+
+        protected override void OnStarted() => vehicle = SceneObject.Get<VehicleController>();
+
         protected override void OnFrame()
         {
-            Transform.LocalEulerAngles += new Vector3(0f, 12f * Time.DeltaTime, 0f);
+            if (vehicle is not null)
+            {
+                vehicle.Input = new VehicleInput(Host.Input.GetAxis(InputAxes.Horizontal), Host.Input.GetAxis(InputAxes.Vertical), Host.Input.GetAxis("Brake"));
+            }
+
             if (Time.FrameCount % 300 == 0)
             {
                 Log.Info($"sample scene: frame {Time.FrameCount}, {Time.TimeSinceSceneLoad:0.0} s");
+            }
+        }
+    }
+
+    /// <summary>Keeps the camera where it stood relative to the tractor (no turning), looking where it looked, so the yard stays framed as the tractor drives.</summary>
+    private sealed class Chaser : Component
+    {
+        private Vector3 offset;
+        private Vector3 lookOffset;
+
+        public Transform? Target { get; set; }
+
+        protected override void OnStarted()
+        {
+            if (Target is not null)
+            {
+                offset = Transform.Position - Target.Position;
+                lookOffset = LookAt - Target.Position;
+            }
+        }
+
+        protected override void OnLateFrame()
+        {
+            if (Target is not null)
+            {
+                Transform.Position = Target.Position + offset;
+                Transform.LookAt(Target.Position + lookOffset);
             }
         }
     }
