@@ -10,6 +10,8 @@ internal static class HudOverlay
 {
     private const float Edge = 24f;
     private const float RoundButtonSize = 124f;
+    private const float TutorialLeft = 176f;
+    private const float TutorialRight = 330f;
     private static readonly Vector2 MountCentre = new(-92f, -96f);
     private static readonly Vector2 MachineCentre = new(-244f, -96f);
 
@@ -50,13 +52,14 @@ internal static class HudOverlay
         var tutorialBanner = TutorialBanner(layer);
         var banners = new[]
         {
-            Slot(layer, "BannerSlot0", At(1f, 0f, -Edge, 100f, 470f, 64f, 1f, 0f), HudIcons.Pointer, string.Empty),
-            Slot(layer, "BannerSlot1", At(1f, 0f, -Edge, 172f, 470f, 64f, 1f, 0f), HudIcons.Pointer, string.Empty),
+            Slot(layer, "BannerSlot0", At(1f, 0f, -Edge, 100f, 420f, 64f, 1f, 0f), HudIcons.Pointer),
+            Slot(layer, "BannerSlot1", At(1f, 0f, -Edge, 172f, 420f, 64f, 1f, 0f), HudIcons.Pointer),
+            Slot(layer, "BannerSlot2", At(1f, 0f, -Edge, 244f, 420f, 64f, 1f, 0f), HudIcons.Pointer),
         };
         var counters = new[]
         {
-            Slot(layer, "CounterSlot0", At(1f, 0f, -Edge, 244f, 210f, 60f, 1f, 0f), HudIcons.Clock, string.Empty),
-            Slot(layer, "CounterSlot1", At(1f, 0f, -Edge, 312f, 210f, 60f, 1f, 0f), HudIcons.Clock, string.Empty),
+            Slot(layer, "CounterSlot0", At(1f, 0f, -Edge, 316f, 200f, 60f, 1f, 0f), HudIcons.Clock),
+            Slot(layer, "CounterSlot1", At(1f, 0f, -Edge, 384f, 200f, 60f, 1f, 0f), HudIcons.Clock),
         };
 
         var controls = Fill(layer, "Controls");
@@ -95,10 +98,11 @@ internal static class HudOverlay
 
     private static Level_Manager.UI_Banner ObjectiveBanner(SceneObject layer)
     {
-        var banner = Panel(layer, "ObjectiveBanner", At(0f, 0f, Edge, 96f, 600f, 112f, 0f, 0f), HudStyle.PanelDark).SceneObject;
-        Panel(banner, "Accent", At(0f, 0.5f, 8f, 0f, 8f, 88f, 0f, 0.5f), HudStyle.Gold, HudStyle.Bar);
+        // Narrow enough to leave the mission lines on the right free on a 4:3 screen; room for three lines.
+        var banner = Panel(layer, "ObjectiveBanner", At(0f, 0f, Edge, 96f, 480f, 140f, 0f, 0f), HudStyle.PanelDark).SceneObject;
+        Panel(banner, "Accent", At(0f, 0.5f, 8f, 0f, 8f, 116f, 0f, 0.5f), HudStyle.Gold, HudStyle.Bar);
         Label(banner, "Heading", "OBJECTIVE", HudStyle.SmallSize, At(0f, 0f, 28f, 8f, 400f, 28f, 0f, 0f), HorizontalTextAlignment.Left, colour: HudStyle.Gold);
-        var msg = Label(banner, "Text", string.Empty, HudStyle.BodySize, At(0f, 0f, 28f, 38f, 556f, 68f, 0f, 0f), HorizontalTextAlignment.Left, VerticalTextAlignment.Top);
+        var msg = Label(banner, "Text", string.Empty, HudStyle.BodySize, At(0f, 0f, 28f, 38f, 440f, 96f, 0f, 0f), HorizontalTextAlignment.Left, VerticalTextAlignment.Top);
         banner.Add<ObjectiveBanner>(b => b.timeDelay = 6f);
         banner.SetActive(false);
         return new Level_Manager.UI_Banner { banner = banner, msg = msg };
@@ -106,23 +110,33 @@ internal static class HudOverlay
 
     private static Level_Manager.UI_Banner TutorialBanner(SceneObject layer)
     {
-        var banner = Panel(layer, "TutorialBanner", At(0.5f, 1f, -20f, -Edge, 620f, 88f, 0.5f, 1f), HudStyle.PanelDark).SceneObject;
+        // Stretched between the vehicle picture and the machine buttons, whatever the screen's width.
+        var banner = Panel(layer, "TutorialBanner", r =>
+        {
+            r.AnchorMin = new Vector2(0f, 1f);
+            r.AnchorMax = new Vector2(1f, 1f);
+            r.Pivot = new Vector2(0f, 1f);
+            r.AnchoredPosition = new Vector2(TutorialLeft, -Edge);
+            r.Size = new Vector2(-TutorialLeft - TutorialRight, 88f);
+        }, HudStyle.PanelDark).SceneObject;
         Panel(banner, "Tag", At(0f, 0.5f, 12f, 0f, 72f, 36f, 0f, 0.5f), HudStyle.HeaderCalm, HudStyle.Bar);
         Label(banner, "TagText", "TIP", HudStyle.SmallSize, At(0f, 0.5f, 12f, 0f, 72f, 36f, 0f, 0.5f));
-        var msg = Label(banner, "Text", string.Empty, HudStyle.BodySize, At(0f, 0.5f, 98f, 0f, 506f, 80f, 0f, 0.5f), HorizontalTextAlignment.Left);
+        var msg = Label(banner, "Text", string.Empty, HudStyle.BodySize, r => r.Stretch(Vector2.Zero, Vector2.One), HorizontalTextAlignment.Left);
+        msg.Rect!.AnchoredPosition = new Vector2(45f, 0f);
+        msg.Rect.Size = new Vector2(-114f, -8f);
         banner.SetActive(false);
         return new Level_Manager.UI_Banner { banner = banner, msg = msg };
     }
 
     // A slot rests out of sight at the right edge; its machine slides it in.
-    private static Message Slot(SceneObject layer, string name, Action<WidgetRect> place, Sprite icon, string text)
+    private static Message Slot(SceneObject layer, string name, Action<WidgetRect> place, Sprite icon)
     {
         var slot = Panel(layer, name, place, HudStyle.PanelDark).SceneObject;
         var img = Icon(slot, "Icon", icon, At(0f, 0.5f, 12f, 0f, 34f, 34f, 0f, 0.5f), HudStyle.Gold);
-        var msg = Label(slot, "Text", text, HudStyle.BodySize, r => r.Stretch(Vector2.Zero, Vector2.One), HorizontalTextAlignment.Left);
+        var msg = Label(slot, "Text", string.Empty, HudStyle.SlotSize, r => r.Stretch(Vector2.Zero, Vector2.One), HorizontalTextAlignment.Left);
         msg.Rect!.AnchoredPosition = new Vector2(28f, 0f);
         msg.Rect.Size = new Vector2(-72f, -8f);
-        var anim = HudAnimations.SlotMachine(slot, new Vector2(520f, 0f));
+        var anim = HudAnimations.SlotMachine(slot, new Vector2(460f, 0f));
         return new Message { img = img, msg = msg, anim = anim };
     }
 
@@ -193,10 +207,10 @@ internal static class HudOverlay
     {
         var arrowAt = new[]
         {
-            Node(layer, "HintPosMachine", At(1f, 1f, MachineCentre.X, MachineCentre.Y - 150f, 52f, 64f)),
-            Node(layer, "HintPosMount", At(1f, 1f, MountCentre.X, MountCentre.Y - 150f, 52f, 64f)),
+            Node(layer, "HintPosMachine", At(1f, 1f, MachineCentre.X, MachineCentre.Y - 140f, 52f, 64f)),
+            Node(layer, "HintPosMount", At(1f, 1f, MountCentre.X, MountCentre.Y - 140f, 52f, 64f)),
         };
-        var arrow = Icon(layer, "HintArrow", HudIcons.HintArrow, At(1f, 1f, MachineCentre.X, MachineCentre.Y - 150f, 52f, 64f)).SceneObject;
+        var arrow = Icon(layer, "HintArrow", HudIcons.HintArrow, At(1f, 1f, MachineCentre.X, MachineCentre.Y - 140f, 52f, 64f)).SceneObject;
         arrow.SetActive(false);
         return root.Add<DetectionMine>(d =>
         {

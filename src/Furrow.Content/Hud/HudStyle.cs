@@ -10,6 +10,7 @@ internal static class HudStyle
     public const float LargeSize = 34f;
     public const float BodySize = 26f;
     public const float ButtonTextSize = 28f;
+    public const float SlotSize = 24f;
     public const float SmallSize = 22f;
 
     /// <summary>Where a card's contents start, below its title pill.</summary>

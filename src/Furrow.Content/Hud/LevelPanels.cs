@@ -142,7 +142,7 @@ internal static class LevelPanels
     {
         var panel = Fill(root, "CompletedPanel");
         Backdrop(panel, "Shade", HudStyle.Shade);
-        var card = Card(panel, "Level Complete", new Vector2(660f, 470f), HudStyle.Header);
+        var card = Card(panel, "Level Complete", new Vector2(660f, 430f), HudStyle.Header);
         var detail = Node(card, "CompletedDetail", Row(Top, 620f, 130f));
         Label(detail, "Headline", "Well done!", HudStyle.LargeSize, Row(6f, 600f, 48f));
         CashRow(detail, "CashRow", 66f, "Cash", 40f, out var coins);
