@@ -13,6 +13,7 @@ public static class SceneCatalog
     {
         var registry = new SceneRegistry();
         registry.Register(SampleScene.Name, SampleScene.Build);
+        registry.Register(GamePlayScene.Name, GamePlayScene.Build);
         return registry;
     }
 }
