@@ -54,15 +54,19 @@ internal sealed class WindowDevices : IDisposable
         return devices;
     }
 
-    /// <summary>Loads the font, adds the widget layer to the drawer and sets the input source; call once the window is open.</summary>
-    public void Attach(FrameDrawer frameDrawer)
+    /// <summary>
+    /// Loads the font, adds the widget layer to the drawer and sets the input source (the devices, put
+    /// through <paramref name="around"/> when given, such as a level bot); call once the window is open.
+    /// </summary>
+    public void Attach(FrameDrawer frameDrawer, Func<IInputSource?, IInputSource?>? around = null)
     {
         font = WidgetFont.Load(log, FontLocator.ForThisMachine());
         host.Widgets.TextMeasurer = font.Measurer;
         widgets = new WidgetRenderer(font);
         drawer = frameDrawer;
         drawer.Overlays.Add(widgets);
-        host.InputSource = recording.Choose(recording.Replaying ? null : DeviceInput.FromWindow());
+        var own = recording.Replaying ? null : DeviceInput.FromWindow();
+        host.InputSource = recording.Choose(around is null ? own : around(own));
         if (recording.Replaying)
         {
             log.Info("input: replaying the timeline; the devices are not read");

@@ -20,11 +20,10 @@ internal static class HeadlessRunner
         }
 
         var host = HostFactory.Create(options, log);
-        host.InputSource = recording.Choose(host.InputSource);
-        var first = HostFactory.FirstScene(options);
-        if (!host.StartScene(first))
+        using var start = RunStart.Prepare(host, options, quitDelaySeconds: 0f);
+        host.InputSource = recording.Choose(start.Input(host.InputSource));
+        if (!start.StartScene())
         {
-            Console.Error.WriteLine($"furrow: scene '{first}' does not exist");
             return 2;
         }
 

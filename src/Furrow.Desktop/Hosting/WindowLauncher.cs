@@ -36,10 +36,9 @@ internal static class WindowLauncher
             return Program.BadOptions;
         }
 
-        var first = HostFactory.FirstScene(options);
-        if (!host.StartScene(first))
+        using var start = RunStart.Prepare(host, options, RunStart.WindowQuitDelay);
+        if (!start.StartScene())
         {
-            Console.Error.WriteLine($"furrow: scene '{first}' does not exist");
             return Program.BadOptions;
         }
 
@@ -60,7 +59,7 @@ internal static class WindowLauncher
             ScreenshotPath = options.ScreenshotFile,
         };
 
-        devices.Attach(drawer);
+        devices.Attach(drawer, start.Input);
         var status = devices.Finish(loop.Run());
         host.Drawer = null;
         return status;
