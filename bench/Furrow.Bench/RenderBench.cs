@@ -6,23 +6,28 @@ using Furrow.Engine;
 namespace Furrow.Bench;
 
 /// <summary>
-/// Frame costs of the busy farm: headless (the engine's frame alone), drawn in the window by the game's
-/// renderer, and the same things drawn by a bare loop straight on the graphics library. The two window
-/// runs happen in child processes of this benchmark, on a virtual X server when there is no display,
-/// at 1280x720 with 4x multisampling and no vsync, taking turns three times. Each run reports its
-/// median frame and each side's fastest run counts, since other work on the machine only slows runs.
+/// Frame costs of the busy farm: headless (the engine's frame alone), the 3D pass's culling and
+/// batching on its own, and in a real window drawn by the game's renderer against the same things drawn
+/// by a bare loop straight on the graphics library. The window numbers come from a child process of
+/// this benchmark (on a virtual X server when there is no display) at 1280x720 with 4x multisampling
+/// and no vsync, taking turns between the two in one window; of two such runs the quieter one (lower
+/// total) counts.
 /// </summary>
 internal static class RenderBench
 {
     public const string ChildOption = "--render-child";
     public const int WarmUpFrames = 60;
-    public const int MeasuredFrames = 300;
     private const string ResultPrefix = "frame-ms ";
 
-    private static readonly Lazy<(double Window, double Bare)> WindowRuns = new(RunWindowPair);
+    public const int HeadlessFrames = 600;
 
-    /// <summary>Mean milliseconds of one headless frame of the busy farm, after a warm-up.</summary>
-    public static double HeadlessFrameMilliseconds(int frames)
+    private static readonly Lazy<(double Window, double Bare)> WindowRuns = new(RunWindowPair);
+    private static readonly Lazy<double> HeadlessRun = new(() => MeasureHeadless(HeadlessFrames));
+
+    /// <summary>Mean milliseconds of one headless frame of the busy farm over <see cref="HeadlessFrames"/> frames, after a warm-up (measured once).</summary>
+    public static double HeadlessFrameMilliseconds() => HeadlessRun.Value;
+
+    private static double MeasureHeadless(int frames)
     {
         var host = BusyFarmHost();
         for (var i = 0; i < WarmUpFrames; i++)
@@ -72,7 +77,10 @@ internal static class RenderBench
 
     public static double WindowToBareRatio() => WindowRuns.Value.Window / WindowRuns.Value.Bare;
 
-    /// <summary>When the arguments ask for a child run, does it and returns its exit status; otherwise null.</summary>
+    /// <summary>
+    /// When the arguments ask for the window child run (<c>--render-child pair [engine.png bare.png]</c>),
+    /// does it, prints its result line and returns the exit status; otherwise null.
+    /// </summary>
     public static int? RunChildIfAsked(string[] args)
     {
         if (args.Length < 2 || args[0] != ChildOption)
@@ -80,18 +88,14 @@ internal static class RenderBench
             return null;
         }
 
-        var milliseconds = args[1] switch
+        if (args[1] != "pair")
         {
-            "engine" => EngineWindowRun.MeanFrameMilliseconds(WarmUpFrames, MeasuredFrames, args.Length > 2 ? args[2] : null),
-            "bare" => BareRaylibLoop.MeanFrameMilliseconds(WarmUpFrames, MeasuredFrames, args.Length > 2 ? args[2] : null),
-            _ => double.NaN,
-        };
-        if (double.IsNaN(milliseconds))
-        {
-            return 1;
+            Console.Error.WriteLine($"unknown child run '{args[1]}'");
+            return 2;
         }
 
-        Console.Out.WriteLine(ResultPrefix + milliseconds.ToString("R", CultureInfo.InvariantCulture));
+        var (engine, bare) = PairedWindowRun.MedianFrameMilliseconds(WarmUpFrames, args.ElementAtOrDefault(2), args.ElementAtOrDefault(3));
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ResultPrefix}{engine:R} {bare:R}"));
         return 0;
     }
 
@@ -106,46 +110,24 @@ internal static class RenderBench
 
     private static (double Window, double Bare) RunWindowPair()
     {
-        var window = double.MaxValue;
-        var bare = double.MaxValue;
-        for (var round = 0; round < 3; round++)
-        {
-            // Swap who goes first each round, so neither side always follows the other.
-            foreach (var which in round % 2 == 0 ? new[] { "engine", "bare" } : ["bare", "engine"])
-            {
-                var milliseconds = RunChild(which);
-                if (which == "engine")
-                {
-                    window = Math.Min(window, milliseconds);
-                }
-                else
-                {
-                    bare = Math.Min(bare, milliseconds);
-                }
-            }
-        }
-
-        return (window, bare);
+        var first = RunChild();
+        var second = RunChild();
+        return first.Window + first.Bare <= second.Window + second.Bare ? first : second;
     }
 
-    private static double RunChild(string which)
+    private static (double Window, double Bare) RunChild()
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         var self = Environment.ProcessPath ?? "dotnet";
-        var command = new List<string>();
+        var command = new List<string> { self };
         if (Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
-            command.Add(self);
             command.Add(typeof(RenderBench).Assembly.Location);
-        }
-        else
-        {
-            command.Add(self);
         }
 
         command.Add(ChildOption);
-        command.Add(which);
-        if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
+        command.Add("pair");
+        if (OperatingSystem.IsLinux() && string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             command.InsertRange(0, ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24"]);
         }
@@ -163,9 +145,10 @@ internal static class RenderBench
         var line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith(ResultPrefix, StringComparison.Ordinal));
         if (process.ExitCode != 0 || line is null)
         {
-            throw new InvalidOperationException($"the {which} window run failed (exit {process.ExitCode}): {error.Result.Trim()} {output.Trim()}");
+            throw new InvalidOperationException($"the window run failed (exit {process.ExitCode}): {error.Result.Trim()} {output.Trim()}");
         }
 
-        return double.Parse(line[ResultPrefix.Length..], CultureInfo.InvariantCulture);
+        var numbers = line[ResultPrefix.Length..].Split(' ');
+        return (double.Parse(numbers[0], CultureInfo.InvariantCulture), double.Parse(numbers[1], CultureInfo.InvariantCulture));
     }
 }
