@@ -1,0 +1,94 @@
+using System.Numerics;
+using Furrow.Content.Bots;
+using Furrow.Engine;
+using Furrow.Game;
+
+namespace Furrow.Content.Tests;
+
+/// <summary>Every level of the level scene, started as the command line starts it and played as a player would.</summary>
+public sealed class LevelStartTests
+{
+    public static TheoryData<int> Levels => new(Enumerable.Range(0, Level_Manager.Total_Levels));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_level_opens_frozen_on_its_mission_and_after_OK_its_vehicle_is_followed_driven_and_timed(int level)
+    {
+        using var scene = new LevelScene(level);
+        scene.Step(3);
+        var manager = scene.Manager;
+        var changer = scene.Changer;
+        var row = LevelSetupTable.Rows[level];
+        var vehicle = manager.playerVehicles[row.Player];
+        var spawn = manager.playerpos_Level[row.Spawn];
+        var follow = manager.playerCamera.GetInParents<FollowCamera>()!;
+        var limit = manager.env_Objects[level].levelTime;
+
+        Assert.Equal(0f, scene.Host.Time.TimeScale);
+        Assert.True(changer.panels[Level_Changer.ObjectivePanel].ActiveInHierarchy);
+        Assert.Equal(MissionDescription.Objective_Text[level], changer.objectiveText!.Text);
+        Assert.Same(vehicle, manager.player);
+        Assert.True(vehicle.ActiveInHierarchy);
+        Assert.Equal(spawn.Position, vehicle.Transform.Position);
+        Assert.Same(vehicle.Transform, follow.Target);
+        AssertBehind(follow, vehicle);
+        Assert.InRange(limit, 150f, 300f);
+        for (var i = 0; i < manager.env_Objects.Length; i++)
+        {
+            Assert.Equal(i == level || (level == 18 && i == 18), manager.env_Objects[i].EnvObject!.ActiveSelf);
+        }
+
+        var parked = manager.playerVehicles.Where(v => v != vehicle && v.ActiveInHierarchy).ToDictionary(v => v, v => v.Transform.Position);
+        var briefingClock = changer.timeText.Text;
+        scene.Click(BriefingOnlyBot.OkButton);
+        Assert.Equal(1f, scene.Host.Time.TimeScale);
+        Assert.False(changer.panels[Level_Changer.ObjectivePanel].ActiveSelf);
+        Assert.True(vehicle.Get<VehicleController>()!.CanControl);
+
+        scene.Script.SetAxis(InputAxes.Vertical, 1f);
+        scene.Step(60);
+        var travelled = Vector3.Dot(vehicle.Transform.Position - spawn.Position, spawn.Forward);
+        if (row.Drive)
+        {
+            Assert.True(travelled > 2f, $"the vehicle went {travelled} m");
+        }
+        else
+        {
+            Assert.Equal(spawn.Position, vehicle.Transform.Position);
+        }
+
+        Assert.All(parked, p => Assert.Equal(p.Value, p.Key.Transform.Position));
+        Assert.Same(vehicle.Transform, follow.Target);
+        Assert.True(Vector3.Distance(follow.Transform.Position, vehicle.Transform.Position) < follow.Distance + follow.Height + 2f);
+        Assert.InRange(Level_Manager.time, limit - 1.2f, limit - 0.8f);
+        Assert.NotEqual(briefingClock, changer.timeText.Text);
+        Assert.Empty(scene.Errors);
+    }
+
+    [Fact]
+    public void The_bot_of_a_level_without_its_own_plan_closes_the_briefing_and_the_level_runs_out_of_time()
+    {
+        const int level = 4;
+        LevelBot? bot = null;
+        using var scene = new LevelScene(level, host => bot = LevelBots.For(level, host));
+        var start = scene.Settings.GetInt(Level_Manager.money);
+        for (var frame = 0; frame < 4000 && scene.Results.Count == 0; frame++)
+        {
+            scene.Step(1, 0.05f);
+        }
+
+        Assert.Equal(new[] { "level 4 failed: time out" }, scene.Results);
+        Assert.True(Assert.IsType<BriefingOnlyBot>(bot).BriefingClosed);
+        Assert.True(scene.Changer.panels[Level_Changer.FailedPanel].ActiveSelf);
+        Assert.Equal(0f, scene.Host.Time.TimeScale);
+        Assert.Equal(start, scene.Settings.GetInt(Level_Manager.money));
+        Assert.Equal(scene.Manager.playerpos_Level[LevelSetupTable.Rows[level].Spawn].Position, scene.Manager.player!.Transform.Position);
+        Assert.Empty(scene.Errors);
+    }
+
+    private static void AssertBehind(FollowCamera camera, SceneObject vehicle)
+    {
+        var behind = vehicle.Transform.Position - (vehicle.Transform.Forward * camera.Distance) + new Vector3(0f, camera.Height, 0f);
+        Assert.True(Vector3.Distance(camera.Transform.Position, behind) < 0.01f, $"camera at {camera.Transform.Position}, expected {behind}");
+    }
+}

@@ -1,0 +1,25 @@
+namespace Furrow.Desktop.Tests;
+
+/// <summary>A level started from the command line and played by its bot, as scripts and CI run it.</summary>
+public sealed class LevelRunTests : IDisposable
+{
+    private readonly string dataDir = Directory.CreateTempSubdirectory("furrow-level-").FullName;
+
+    [Fact]
+    public void An_autoplayed_level_runs_out_its_clock_prints_the_summary_and_exits_cleanly()
+    {
+        var run = FurrowProcess.Run(["--headless", "--level", "4", "--autoplay", "--fixed-dt", "0.05", "--data-dir", dataDir]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("level 4 failed: time out", run.Output, StringComparison.Ordinal);
+        Assert.Equal(4, StoredCurrentLevel());
+    }
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+
+    private int StoredCurrentLevel()
+    {
+        using var settings = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "settings.json")));
+        return settings.RootElement.GetProperty("values").GetProperty("CurrentLevel").GetProperty("int").GetInt32();
+    }
+}
