@@ -1,5 +1,6 @@
 using Furrow.Content.Hud;
 using Furrow.Content.Levels;
+using Furrow.Content.Levels.Farming;
 using Furrow.Engine;
 using Furrow.Game;
 
@@ -21,6 +22,7 @@ public static class GamePlayScene
         ArgumentNullException.ThrowIfNull(scene);
         var world = GamePlayWorld.Build(scene);
         var hud = LevelHud.Build(scene);
+        var content = LevelContent.Build(scene, world, hud);
         var changer = scene.CreateObject("Level results").Add<Level_Changer>(hud.ApplyTo);
 
         // Created last, so that everything it sets up is already there and wired.
@@ -29,6 +31,7 @@ public static class GamePlayScene
             m.playerVehicles = world.Vehicles;
             m.playerpos_Level = world.SpawnPoints;
             m.tools_check = world.Tools;
+            m.playerTools = content.PlayerTools;
             m.env_Objects = world.Environments;
             m.wheat = world.Wheat;
             m.playerCamera = world.PlayerCamera;

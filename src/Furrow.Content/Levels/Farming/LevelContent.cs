@@ -1,0 +1,50 @@
+using Furrow.Content.Hud;
+using Furrow.Engine;
+using Furrow.Game;
+
+namespace Furrow.Content.Levels.Farming;
+
+/// <summary>What the level content gives the level manager.</summary>
+/// <param name="PlayerTools">The level's pickups by implement kind - 2 (empty where the level has none).</param>
+public sealed record LevelContentParts(SceneObject[] PlayerTools);
+
+/// <summary>
+/// The registry of levels whose objectives the level scene builds, and the scene-build step that fits
+/// the tractors and builds the selected level's content only (read from <see cref="Level_Manager.levels"/>),
+/// so a level loads no other level's fields.
+/// </summary>
+public static class LevelContent
+{
+    // Every level with built content; add a level's list here.
+    private static readonly FarmLevel[] All = [.. FieldLevels.All];
+
+    private static readonly Dictionary<int, FarmLevel> Registered = All.ToDictionary(l => l.Level);
+
+    /// <summary>The registered level indices.</summary>
+    public static IEnumerable<int> Levels => Registered.Keys.Order();
+
+    /// <summary>The content of <paramref name="level"/>, or null where the scene builds none.</summary>
+    public static FarmLevel? For(int level) => Registered.GetValueOrDefault(level);
+
+    /// <summary>
+    /// At scene build, after the world and the display and before the level manager: fits the tractors
+    /// with their implements and builds the selected level's content.
+    /// </summary>
+    public static LevelContentParts Build(Scene scene, GamePlayWorld world, LevelHudParts hud)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(hud);
+        TractorFitting.Fit(world.Vehicles);
+        var level = Level_Manager.levels;
+        if (For(level) is not { } content || level >= world.Environments.Length)
+        {
+            return new LevelContentParts(Array.Empty<SceneObject>());
+        }
+
+        var kit = new FarmLevelKit(scene, level, world, hud);
+        kit.Root.CreateChild("Driven vehicle").Add<DrivenVehicleChoice>();
+        content.Build(kit);
+        return new LevelContentParts(kit.PlayerTools());
+    }
+}

@@ -1,0 +1,99 @@
+using Furrow.Engine;
+
+namespace Furrow.Game;
+
+/// <summary>
+/// The mission reactions on a player vehicle (which carries the physics body on the same object): when
+/// a tagged marker's collider meets the vehicle, the marker's tag decides what happens.
+/// <para>This build reacts to the hitching point only: a marker tagged "connect" beside an implement
+/// makes the mount button blink, presses the virtual button <see cref="Name"/> once (so the implement in
+/// whose trigger volume the vehicle stands is mounted on the next frame), and two seconds later starts
+/// the mounted machine working ("SomeWait"). Leaving the marker stops the blinking. The other markers
+/// of the levels (fuel stop, vehicle swaps, animals, parking and level-end spots) are not handled yet;
+/// their tags do nothing.</para>
+/// </summary>
+public class tigger_objects : Component
+{
+    /// <summary>The tag of a hitching point beside an implement.</summary>
+    public const string ConnectTag = "connect";
+
+    /// <summary>Game seconds from touching a hitching point to the machine starting.</summary>
+    public const float StartDelay = 2f;
+
+    /// <summary>The hint button and arrow position that blink at a hitching point: the mount button.</summary>
+    public const int MountHint = 1;
+
+    /// <summary>The virtual input button this component presses by itself.</summary>
+    public string Name = FarmingMachinery.MountButton;
+
+    /// <summary>The fuel-pump scene shown during refuelling.</summary>
+    public SceneObject? petrol;
+
+    /// <summary>Presses the virtual button <see cref="Name"/> (the press handler of an on-screen button).</summary>
+    public void SetDownState() => Host.VirtualInput.Press(Name);
+
+    /// <summary>Releases the virtual button <see cref="Name"/> (the release handler of an on-screen button).</summary>
+    public void SetUpState() => Host.VirtualInput.Release(Name);
+
+    /// <summary>Two seconds after a hitching point: the level manager starts the mounted machine, and the hint stops.</summary>
+    public void SomeWait()
+    {
+        if (Level_Manager.instance is not { } manager)
+        {
+            Log.Error($"'{SceneObject.Path}' finds no Level_Manager to start its machine");
+            return;
+        }
+
+        manager.ActivateMachine();
+        if (Hint() is not { } hint)
+        {
+            return;
+        }
+
+        hint.ButtonCLicked();
+    }
+
+    /// <summary>A marker touched the vehicle: a hitching point blinks the mount button, presses it once and schedules the start.</summary>
+    protected override void OnTriggerEntered(Collider other)
+    {
+        var touched = other.SceneObject;
+        if (!touched.HasTag(ConnectTag))
+        {
+            return;
+        }
+
+        Log.Info(touched.Tag);
+        if (Hint() is not { } hint)
+        {
+            return;
+        }
+
+        hint.StartBlinking(hint.m_Buttons[MountHint], hint.Arrow_Pos[MountHint]);
+        SetDownState();
+        SetUpState();
+        CallLater(nameof(SomeWait), StartDelay);
+    }
+
+    /// <summary>The vehicle left a hitching point: the blinking stops.</summary>
+    protected override void OnTriggerLeft(Collider other)
+    {
+        if (!other.SceneObject.HasTag(ConnectTag))
+        {
+            return;
+        }
+
+        Log.Info("exit");
+        Hint()?.StopBlinking(null);
+    }
+
+    private DetectionMine? Hint()
+    {
+        if (DetectionMine.m_instance is { IsLive: true } hint && hint.Host == Host)
+        {
+            return hint;
+        }
+
+        Log.Error($"'{SceneObject.Path}' finds no tutorial hint (DetectionMine) at a hitching point");
+        return null;
+    }
+}
