@@ -1,0 +1,57 @@
+using Furrow.Content.Bots;
+using Furrow.Engine;
+using Furrow.Game;
+
+namespace Furrow.Content.Tests;
+
+/// <summary>The levels with built content, each played headless by its bot from the briefing to the completion panel.</summary>
+public sealed class FieldLevelTests
+{
+    private const float Dt = 0.05f;
+
+    // What the hint logs at error level when the machine it pointed at is used; part of the game's own log.
+    private const string HintClickLine = "click";
+
+    /// <summary>
+    /// Level and the "money" it ends with from 0: the objective's step pays, the completion score and the
+    /// level's reward. Mount-and-work levels: 100 (mounted) + 100 (field done) + 500 + reward.
+    /// </summary>
+    public static TheoryData<int, int> Levels => new()
+    {
+        { 5, 100 + 100 + 500 + 600 },
+        { 6, 100 + 100 + 500 + 700 },
+        { 7, 100 + 100 + 500 + 700 },
+        { 8, 100 + 100 + 500 + 800 },
+        { 9, 100 + 100 + 500 + 900 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_bot_wins_the_level_through_input_and_is_paid_and_unlocks_the_next(int level, int money)
+    {
+        using var scene = new LevelScene(level, host => LevelBots.For(level, host));
+        Assert.IsType<PathBot>(scene.Host.InputSource);
+        scene.Settings.SetInt(UI_Handler.UnlockedLevels, level + 1);
+        var limit = scene.Manager.env_Objects[level].levelTime;
+        var slot = vHUDController.instance.banners[0].msg;
+        var shown = new List<string>();
+        for (var frame = 0; frame < (int)(limit / Dt) + 200 && scene.Results.Count == 0; frame++)
+        {
+            scene.Step(1, Dt);
+            if (slot.Text is { Length: > 0 } and not vHUDController.ClearedText && (shown.Count == 0 || shown[^1] != slot.Text))
+            {
+                shown.Add(slot.Text);
+            }
+        }
+
+        var result = Assert.Single(scene.Results);
+        Assert.StartsWith($"level {level} completed", result, StringComparison.Ordinal);
+        Assert.True(scene.Changer.panels[Level_Changer.CompletedPanel].ActiveSelf);
+        Assert.True(Level_Manager.time > limit * 0.25f, $"{Level_Manager.time:0.0} s of {limit} s left");
+        Assert.Equal(money, scene.Settings.GetInt(Level_Manager.money));
+        Assert.Equal(level + 2, scene.Settings.GetInt(UI_Handler.UnlockedLevels));
+        Assert.Equal(MissionDescription.Objective_Text[level], scene.Changer.objectiveText!.Text);
+        Assert.Equal(scene.Host.FindComponent<ObjectiveScript>()!.Objectives_Text, shown);
+        Assert.All(scene.Errors, line => Assert.Equal(HintClickLine, line));
+    }
+}
