@@ -23,8 +23,8 @@ public class tigger_objects : Component
     /// <summary>The hint button and arrow position that blink at a hitching point: the mount button.</summary>
     public const int MountHint = 1;
 
-    /// <summary>The virtual input button this component presses by itself.</summary>
-    public string Name = FarmingMachinery.MountButton;
+    /// <summary>The virtual input button this component presses by itself (in place of the object's name, which stays on <see cref="SceneObject"/>).</summary>
+    public new string Name = FarmingMachinery.MountButton;
 
     /// <summary>The fuel-pump scene shown during refuelling.</summary>
     public SceneObject? petrol;
