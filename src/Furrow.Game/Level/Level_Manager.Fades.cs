@@ -8,10 +8,10 @@ public partial class Level_Manager
     /// <summary>Carries the full-screen <see cref="ImageFader"/>.</summary>
     public SceneObject FadeImg = null!;
 
-    /// <summary>The screen comes up from black.</summary>
+    /// <summary>The screen goes down to black.</summary>
     public void FadeIn() => Fader().StartFadeIn();
 
-    /// <summary>The screen goes down to black.</summary>
+    /// <summary>The screen comes up from black.</summary>
     public void FadeOut() => Fader().StartFadeOut();
 
     /// <summary>The screen dips to black and comes back.</summary>

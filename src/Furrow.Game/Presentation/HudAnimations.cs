@@ -11,10 +11,10 @@ namespace Furrow.Game;
 /// </summary>
 public static class HudAnimations
 {
-    /// <summary>The fade from black to the clear screen.</summary>
+    /// <summary>The fade image fading in: the clear screen goes down to black.</summary>
     public const string FadeInState = "FadeIn";
 
-    /// <summary>The fade from the clear screen to black.</summary>
+    /// <summary>The fade image fading out: the screen comes up from black.</summary>
     public const string FadeOutState = "FadeOut";
 
     /// <summary>The dip to black and back.</summary>
@@ -38,7 +38,7 @@ public static class HudAnimations
     /// <summary>
     /// Adds the fade machine to the image's object. It plays in real time, so a fade started just
     /// before the game is paused still runs. States on layer 0: "Clear" (the start: alpha 0), "FadeIn"
-    /// (alpha 1 to 0 over <paramref name="seconds"/>), "FadeOut" (0 to 1) and "FadeInOut.FadeIn" (0 to 1
+    /// (alpha 0 to 1 over <paramref name="seconds"/>), "FadeOut" (1 to 0) and "FadeInOut.FadeIn" (0 to 1
     /// and back to 0, twice as long); each holds its last value. The image becomes <paramref name="colour"/>
     /// (black unless given) at alpha 0 and stops catching the pointer, so panels under a dimmed screen
     /// stay usable.
@@ -54,8 +54,8 @@ public static class HudAnimations
         machine.AddLayer("Base", layer =>
         {
             layer.AddState(FadeRestState, seconds).AddTrack("alpha", Alpha, (0f, 0f));
-            layer.AddState(FadeInState, seconds).AddTrack("alpha", Alpha, (0f, 1f), (seconds, 0f));
-            layer.AddState(FadeOutState, seconds).AddTrack("alpha", Alpha, (0f, 0f), (seconds, 1f));
+            layer.AddState(FadeInState, seconds).AddTrack("alpha", Alpha, (0f, 0f), (seconds, 1f));
+            layer.AddState(FadeOutState, seconds).AddTrack("alpha", Alpha, (0f, 1f), (seconds, 0f));
             layer.AddState(FadeInOutState, 2f * seconds).AddTrack("alpha", Alpha, (0f, 0f), (seconds, 1f), (2f * seconds, 0f));
             layer.DefaultState = FadeRestState;
         });

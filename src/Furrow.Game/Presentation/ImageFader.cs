@@ -14,10 +14,10 @@ public class ImageFader : Component
     /// <summary>The fade image.</summary>
     public ImageWidget img = null!;
 
-    /// <summary>The screen comes up from black.</summary>
+    /// <summary>The screen goes down to black.</summary>
     public void StartFadeIn() => FadeTo(HudAnimations.FadeInState);
 
-    /// <summary>The screen goes down to black.</summary>
+    /// <summary>The screen comes up from black.</summary>
     public void StartFadeOut() => FadeTo(HudAnimations.FadeOutState);
 
     /// <summary>The screen dips to black and comes back.</summary>

@@ -80,7 +80,7 @@ public sealed class LevelHudTests
     [Theory]
     [InlineData(true, "Level Complete", new[] { "NextLevel", "Review", "CompleteMainMenu" })]
     [InlineData(false, "Time is up!", new[] { "FailRestart", "FailMainMenu" })]
-    public void A_result_is_drawn_over_the_faded_screen_with_its_buttons_in_reach(bool completed, string headline, string[] buttons)
+    public void A_result_is_drawn_on_the_screen_back_from_its_fade_with_its_buttons_in_reach(bool completed, string headline, string[] buttons)
     {
         using var scene = new LevelScene(Level);
         scene.Step(2);
@@ -91,9 +91,8 @@ public sealed class LevelHudTests
         Assert.All(buttons, name => Assert.Equal(name, ObjectAt(scene, Button(scene, name))));
         var drawn = new List<WidgetDrawItem>();
         scene.Host.Widgets.CollectDrawList(drawn);
-        var fade = drawn.FindIndex(d => d.Widget.SceneObject == scene.Manager.FadeImg);
-        Assert.Equal(1f, drawn[fade].Colour.A, 2);
-        Assert.True(drawn.FindIndex(d => d.Widget is TextWidget t && t.Text == headline) > fade, $"'{headline}' is not drawn over the fade");
+        Assert.DoesNotContain(drawn, d => d.Widget.SceneObject == scene.Manager.FadeImg && d.Colour.A > 0.01f);
+        Assert.Contains(drawn, d => d.Widget is TextWidget t && t.Text == headline);
 
         var loads = scene.Host.Scenes.LoadCount;
         scene.Click(buttons[^1]);

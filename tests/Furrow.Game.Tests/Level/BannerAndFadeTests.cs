@@ -82,10 +82,10 @@ public sealed class BannerAndFadeTests
         });
         f.Manager.FadeImg = o;
 
-        f.Manager.FadeOut();
+        f.Manager.FadeIn();
         f.Seconds(0.6f);
         Assert.Equal(1f, img.Colour.A);
-        f.Manager.FadeIn();
+        f.Manager.FadeOut();
         f.Seconds(0.6f);
         Assert.Equal(0f, img.Colour.A);
         f.Manager.FadeInOut();

@@ -7,8 +7,8 @@ public sealed class ImageFaderTests
 {
     // Alpha of the fade image after each tenth of a real second, with the game paused right after the call.
     [Theory]
-    [InlineData("out", new[] { 0.2f, 0.4f, 0.6f, 0.8f, 1f, 1f, 1f })]
-    [InlineData("in", new[] { 0.8f, 0.6f, 0.4f, 0.2f, 0f, 0f, 0f })]
+    [InlineData("in", new[] { 0.2f, 0.4f, 0.6f, 0.8f, 1f, 1f, 1f })]
+    [InlineData("out", new[] { 0.8f, 0.6f, 0.4f, 0.2f, 0f, 0f, 0f })]
     [InlineData("in-out", new[] { 0.2f, 0.4f, 0.6f, 0.8f, 1f, 0.8f, 0.6f })]
     public void Each_fade_moves_the_image_alpha_frame_by_frame_in_real_time(string fade, float[] expected)
     {
