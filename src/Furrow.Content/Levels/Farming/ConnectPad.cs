@@ -40,8 +40,9 @@ public static class ConnectPad
 
     private static Mesh BuildModel()
     {
-        var green = new Colour(0.3f, 0.9f, 0.35f);
-        var dark = new Colour(0.12f, 0.4f, 0.16f);
+        // Bright on dark, so the pad stands out from grass and field alike.
+        var green = new Colour(0.7f, 1f, 0.25f);
+        var dark = new Colour(0.16f, 0.18f, 0.22f);
         const float half = Size * 0.5f;
         const float bar = 0.16f;
         var parts = new List<MeshPart>

@@ -20,7 +20,7 @@ public static class FieldLevels
         Pickup = new PickupPlan(MachineType.Plaining_Machine, new Vector2(-1f, 26f), 180f),
         Wheat = new FieldPlan("Wheat field", FarmType.Wheat, new Vector2(80f, 30f), 10, 10, CropStatus.Cultivated),
         Corn = RipeCorn,
-        Lines = ["Drive onto the green pad by the leveller to hitch it", "Level the harvested field"],
+        Lines = ["Drive onto the pad by the leveller to hitch it", "Level the harvested field"],
         ToField = [new(0f, 19f), new(14f, 14f)],
     };
 
@@ -31,7 +31,7 @@ public static class FieldLevels
         Pickup = new PickupPlan(MachineType.Plowing_Machine, new Vector2(20f, 26f), 180f),
         Wheat = new FieldPlan("Wheat field", FarmType.Wheat, new Vector2(85f, 35f), 12, 10, CropStatus.Plained),
         Corn = RipeCorn,
-        Lines = ["Drive onto the green pad by the plough to hitch it", "Plough the levelled field"],
+        Lines = ["Drive onto the pad by the plough to hitch it", "Plough the levelled field"],
         ToField = [new(22f, 20f), new(32f, 19f)],
     };
 
@@ -42,7 +42,7 @@ public static class FieldLevels
         Pickup = new PickupPlan(MachineType.Seeding_Machine, new Vector2(-28f, 22f), 90f),
         Wheat = new FieldPlan("Wheat field", FarmType.Wheat, new Vector2(80f, 50f), 10, 12, CropStatus.Plowed),
         Corn = RipeCorn,
-        Lines = ["Drive onto the green pad by the seeder to hitch it", "Sow the ploughed field"],
+        Lines = ["Drive onto the pad by the seeder to hitch it", "Sow the ploughed field"],
         ToField = [new(-12f, 26f), new(20f, 30f)],
     };
 
@@ -53,7 +53,7 @@ public static class FieldLevels
         Pickup = new PickupPlan(MachineType.Watering_Machine, new Vector2(-2f, 34f), 90f),
         Wheat = new FieldPlan("Wheat field", FarmType.Wheat, new Vector2(85f, 55f), 12, 12, CropStatus.SowedSeeds),
         Corn = RipeCorn,
-        Lines = ["Drive onto the green pad by the water tank to hitch it", "Water the seeded field"],
+        Lines = ["Drive onto the pad by the water tank to hitch it", "Water the seeded field"],
         ToField = [new(12f, 35f), new(30f, 35f)],
     };
 
@@ -64,7 +64,7 @@ public static class FieldLevels
         Pickup = new PickupPlan(MachineType.Spraying_Machine, new Vector2(-26f, -4f), 0f),
         Wheat = new FieldPlan("Wheat field", FarmType.Wheat, new Vector2(85f, 35f), 12, 10, CropStatus.Waterd),
         Corn = RipeCorn,
-        Lines = ["Drive onto the green pad by the sprayer to hitch it", "Spray the watered field"],
+        Lines = ["Drive onto the pad by the sprayer to hitch it", "Spray the watered field"],
         ToField = [new(-22f, 6f), new(-5f, 14f), new(20f, 19f)],
     };
 

@@ -10,7 +10,7 @@ public sealed record LevelContentParts(SceneObject[] PlayerTools);
 
 /// <summary>
 /// The registry of levels whose objectives the level scene builds, and the scene-build step that fits
-/// the tractors and builds the selected level's content only (read from <see cref="Level_Manager.levels"/>),
+/// the level's tractor and builds the selected level's content only (read from <see cref="Level_Manager.levels"/>),
 /// so a level loads no other level's fields.
 /// </summary>
 public static class LevelContent
@@ -27,16 +27,16 @@ public static class LevelContent
     public static FarmLevel? For(int level) => Registered.GetValueOrDefault(level);
 
     /// <summary>
-    /// At scene build, after the world and the display and before the level manager: fits the tractors
-    /// with their implements and builds the selected level's content.
+    /// At scene build, after the world and the display and before the level manager: fits the selected
+    /// level's tractor with its implements and builds the level's content.
     /// </summary>
     public static LevelContentParts Build(Scene scene, GamePlayWorld world, LevelHudParts hud)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(hud);
-        TractorFitting.Fit(world.Vehicles);
         var level = Level_Manager.levels;
+        TractorFitting.FitDriven(world.Vehicles, level);
         if (For(level) is not { } content || level >= world.Environments.Length)
         {
             return new LevelContentParts(Array.Empty<SceneObject>());
