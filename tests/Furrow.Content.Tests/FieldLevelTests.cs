@@ -1,4 +1,5 @@
 using Furrow.Content.Bots;
+using Furrow.Content.Levels.Farming;
 using Furrow.Engine;
 using Furrow.Game;
 
@@ -53,5 +54,22 @@ public sealed class FieldLevelTests
         Assert.Equal(MissionDescription.Objective_Text[level], scene.Changer.objectiveText!.Text);
         Assert.Equal(scene.Host.FindComponent<ObjectiveScript>()!.Objectives_Text, shown);
         Assert.All(scene.Errors, line => Assert.Equal(HintClickLine, line));
+    }
+
+    [Fact]
+    public void Level_6_is_won_on_keys_alone_driving_onto_the_pad_and_ploughing()
+    {
+        const int level = 6;
+        using var scene = new LevelScene(level, host => new PathBot(host, level, null, LevelContent.For(level)!.BotPlan()) { KeysOnly = true });
+        var axes = new HashSet<float>();
+        for (var frame = 0; frame < 8000 && scene.Results.Count == 0; frame++)
+        {
+            scene.Step(1, 1f / 30f);
+            axes.Add(scene.Host.Input.GetAxis(InputAxes.Horizontal));
+            axes.Add(scene.Host.Input.GetAxis(InputAxes.Vertical));
+        }
+
+        Assert.StartsWith("level 6 completed", Assert.Single(scene.Results), StringComparison.Ordinal);
+        Assert.All(axes, value => Assert.Contains(value, new[] { -1f, 0f, 1f }));
     }
 }

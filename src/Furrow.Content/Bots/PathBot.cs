@@ -13,6 +13,7 @@ public sealed class PathBot : LevelBot
 {
     private readonly BotStep[] steps;
     private int index;
+    private float steerCarry;
 
     /// <summary>A bot for <paramref name="level"/> playing <paramref name="plan"/> in order.</summary>
     public PathBot(GameHost host, int level, IInputSource? inner, IEnumerable<BotStep> plan)
@@ -43,13 +44,39 @@ public sealed class PathBot : LevelBot
     /// <summary>Starts a click on the named button; false while it cannot be clicked.</summary>
     public bool Click(InputState state, string button) => ClickButton(state, button);
 
+    /// <summary>
+    /// When true the bot plays as on a keyboard: every axis is all the way one way, all the way the
+    /// other, or let go. Steering taps come as often as the wanted steering needs on average, and the
+    /// throttle is held while the vehicle is slower than the wanted speed.
+    /// </summary>
+    public bool KeysOnly { get; init; }
+
     /// <summary>Writes a drive command into the frame's axes.</summary>
     public void Drive(InputState state, DriveCommand command)
     {
         ArgumentNullException.ThrowIfNull(state);
+        if (KeysOnly)
+        {
+            command = AsKeys(command);
+        }
+
         state.SetAxis(InputAxes.Horizontal, command.Steer);
         state.SetAxis(InputAxes.Vertical, command.Throttle);
         state.SetAxis(PlayerVehicleInput.BrakeAxis, command.Brake);
+    }
+
+    private DriveCommand AsKeys(DriveCommand command)
+    {
+        steerCarry += command.Steer;
+        var steer = MathF.Round(Math.Clamp(steerCarry, -1f, 1f));
+        steerCarry = Math.Clamp(steerCarry - steer, -1f, 1f);
+        var throttle = command.Throttle switch
+        {
+            > 0.05f when Vehicle is { } v && v.Speed < command.Throttle * v.TopSpeed => 1f,
+            < -0.05f => -1f,
+            _ => 0f,
+        };
+        return new DriveCommand(steer, throttle, command.Brake > 0.5f ? 1f : 0f);
     }
 
     /// <inheritdoc />
