@@ -8,9 +8,10 @@ internal readonly record struct GroupEffect(float Alpha, bool Interactable, bool
     public GroupEffect With(SceneObject target)
     {
         var effect = this;
-        foreach (var component in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is WidgetGroup { Enabled: true, IsDestroyRequested: false } group)
+            if (components[i] is WidgetGroup { Enabled: true, IsDestroyRequested: false } group)
             {
                 effect = new GroupEffect(effect.Alpha * group.Alpha, effect.Interactable && group.Interactable, effect.BlocksPointer && group.BlocksPointer);
             }

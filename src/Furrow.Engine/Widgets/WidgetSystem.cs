@@ -17,6 +17,7 @@ public sealed class WidgetSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<Widget> widgets = new();
     private readonly List<WidgetNode> nodes = new();
+    private readonly WidgetTree tree = new();
     private readonly PointerDispatcher pointer;
     private ITextMeasurer textMeasurer = ApproximateTextMeasurer.Instance;
     private Widget? selected;
@@ -71,7 +72,7 @@ public sealed class WidgetSystem
     public void CollectDrawList(List<WidgetDrawItem> items)
     {
         items.Clear();
-        WidgetTree.Collect(canvases, nodes);
+        tree.Collect(canvases, nodes);
         foreach (var node in nodes)
         {
             var tint = node.Widget.Get<ButtonWidget>() is { Enabled: true } button ? button : null;
@@ -133,7 +134,7 @@ public sealed class WidgetSystem
     /// <summary>The topmost widget at the window pixel that stops the pointer, or null: what a press there would land on.</summary>
     public Widget? WidgetAt(Vector2 pixel)
     {
-        WidgetTree.Collect(canvases, nodes);
+        tree.Collect(canvases, nodes);
         return HitTest(pixel);
     }
 
@@ -174,7 +175,7 @@ public sealed class WidgetSystem
     /// <summary>Frame step 1, after the input is filled: hover, presses, releases, clicks and drags of the left mouse button.</summary>
     internal void DispatchPointer()
     {
-        WidgetTree.Collect(canvases, nodes);
+        tree.Collect(canvases, nodes);
         pointer.Dispatch(host.Input);
     }
 

@@ -137,6 +137,32 @@ public class PointerTests
     }
 
     [Fact]
+    public void Siblings_draw_by_their_order_with_equal_orders_kept_in_place_and_the_top_one_takes_the_click()
+    {
+        var clicks = new List<string>();
+        var fixture = WidgetFixture.Start(root =>
+        {
+            var at = new Vector2(200f, 200f);
+            var size = new Vector2(100f, 100f);
+            WidgetFixture.Button(root, "High", at, size, clicks).Get<WidgetRect>()!.Order = 2;
+            var panel = WidgetFixture.Place(root, "Panel", Vector2.Zero, new Vector2(600f, 600f), size);
+            panel.Add<ImageWidget>();
+            WidgetFixture.Button(panel, "Inner late", at, size).Get<WidgetRect>()!.Order = 1;
+            WidgetFixture.Button(panel, "Inner early", at, size);
+            WidgetFixture.Button(root, "Plain one", at, size, clicks);
+            WidgetFixture.Button(root, "Plain two", at, size, clicks);
+        });
+
+        Assert.Equal(
+            ["Panel", "Inner early", "Inner late", "Plain one", "Plain two", "High"],
+            fixture.DrawList().Select(i => i.Widget.Name));
+        fixture.ClickAt(new Vector2(200f, 200f));
+        fixture.Find<WidgetRect>("High").Order = -1;
+        fixture.ClickAt(new Vector2(200f, 200f));
+        Assert.Equal(["High", "Plain two"], clicks);
+    }
+
+    [Fact]
     public void A_found_button_is_clicked_at_its_centre_on_a_scaled_screen()
     {
         var clicks = new List<string>();
