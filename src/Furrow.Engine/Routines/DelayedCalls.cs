@@ -10,6 +10,7 @@ internal sealed class DelayedCalls
     private const double TimeEpsilon = 1e-6;
     private readonly GameHost host;
     private readonly List<Entry> entries = new();
+    private readonly List<Entry> due = new();
     private long sequence;
 
     public DelayedCalls(GameHost host) => this.host = host;
@@ -42,16 +43,22 @@ internal sealed class DelayedCalls
     public void RunDue()
     {
         var clock = host.Time;
-        var due = entries
-            .Where(e => e.FirstFrame <= clock.FrameCount && e.DueAt <= clock.Time + TimeEpsilon)
-            .OrderBy(e => e.DueAt)
-            .ThenBy(e => e.Sequence)
-            .ToList();
+        due.Clear();
+        foreach (var e in entries)
+        {
+            if (e.FirstFrame <= clock.FrameCount && e.DueAt <= clock.Time + TimeEpsilon)
+            {
+                due.Add(e);
+            }
+        }
+
         if (due.Count == 0)
         {
             return;
         }
 
+        // Sequence numbers are unique, so this order is total and the unstable sort is safe.
+        due.Sort(static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Sequence.CompareTo(b.Sequence));
         foreach (var e in due)
         {
             // An earlier call in this batch may have cancelled this one or destroyed its owner.
@@ -70,6 +77,8 @@ internal sealed class DelayedCalls
                 host.Log.Exception(ex, $"delayed call '{e.Name}' on '{e.Owner.SceneObject.Name}' failed");
             }
         }
+
+        due.Clear();
     }
 
     private sealed record Entry(Component Owner, string Name, double DueAt, long FirstFrame, long Sequence);
