@@ -244,7 +244,16 @@ public sealed class AudioSystem
         return true;
     }
 
-    private void DropEnded() => voices.RemoveAll(v => !Backend.IsVoicePlaying(v.Id));
+    private void DropEnded()
+    {
+        for (var i = voices.Count - 1; i >= 0; i--)
+        {
+            if (!Backend.IsVoicePlaying(voices[i].Id))
+            {
+                voices.RemoveAt(i);
+            }
+        }
+    }
 
     private void StopWhere(Predicate<PlayingVoice> match)
     {
