@@ -10,7 +10,8 @@ internal sealed class TriggerContacts
 {
     private readonly GameHost host;
     private readonly Dictionary<long, ContactPair> pairs = new();
-    private readonly List<TriggerEvent> events = new();
+    private List<TriggerEvent> events = new();
+    private List<TriggerEvent> delivering = new();
     private readonly List<ColliderState> candidates = new();
     private readonly Action<Component> enterCall;
     private readonly Action<Component> leaveCall;
@@ -114,9 +115,10 @@ internal sealed class TriggerContacts
             a.Enter != b.Enter ? (a.Enter ? 1 : -1) :
             a.Newer.Owner.CreationNumber != b.Newer.Owner.CreationNumber ? a.Newer.Owner.CreationNumber.CompareTo(b.Newer.Owner.CreationNumber) :
             a.Older.Owner.CreationNumber.CompareTo(b.Older.Owner.CreationNumber));
-        var batch = events.ToArray();
-        events.Clear();
-        foreach (var e in batch)
+
+        // Deliver from the other list, so the batch being delivered is never the one new events join.
+        (delivering, events) = (events, delivering);
+        foreach (var e in delivering)
         {
             if (!e.StillCurrent())
             {
@@ -127,6 +129,7 @@ internal sealed class TriggerContacts
             DeliverSide(e, e.Newer, e.Older);
         }
 
+        delivering.Clear();
         about = null;
     }
 
