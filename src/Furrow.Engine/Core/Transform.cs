@@ -218,8 +218,6 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
-        SceneObject.OnParentChanged(wasActive);
-
         if (keepWorldPose)
         {
             var parentScale = parent?.LossyScale ?? Vector3.One;
@@ -232,6 +230,9 @@ public sealed class Transform
         }
 
         MarkDirty();
+
+        // Last, so that the enabled and disabled callbacks this may run see the finished pose.
+        SceneObject.OnParentChanged(wasActive);
     }
 
     /// <summary>True when <paramref name="ancestor"/> is this transform's parent, grandparent and so on.</summary>

@@ -57,6 +57,28 @@ public sealed class TransformTests
         AssertNear(new Vector3(0, 0, 0), hitch.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(false, 11f, 1f)]
+    [InlineData(true, -19f, -29f)]
+    public void Callbacks_that_a_reparenting_wakes_see_the_new_pose(bool keepWorldPose, float worldX, float localX)
+    {
+        var world = new TestWorld();
+        var shed = world.Scene.CreateObject("shed");
+        shed.Transform.Position = new Vector3(-20, 0, 0);
+        shed.SetActive(false);
+        var plough = shed.CreateChild("plough");
+        plough.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var probe = plough.Add<PoseProbe>();
+        Assert.Equal(new Vector3(-19, 0, 0), plough.Transform.Position);
+        var tractor = world.Scene.CreateObject("tractor");
+        tractor.Transform.Position = new Vector3(10, 0, 0);
+
+        plough.Transform.SetParent(tractor.Transform, keepWorldPose);
+
+        AssertNear(new Vector3(worldX, 0, 0), probe.SeenPosition);
+        AssertNear(new Vector3(localX, 0, 0), probe.SeenLocalPosition);
+    }
+
     [Fact]
     public void Look_at_points_forward_at_the_target_and_deactivating_a_parent_deactivates_children()
     {
@@ -77,4 +99,17 @@ public sealed class TransformTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    private sealed class PoseProbe : Component
+    {
+        public Vector3 SeenPosition { get; private set; }
+
+        public Vector3 SeenLocalPosition { get; private set; }
+
+        protected internal override void OnEnabled()
+        {
+            SeenPosition = Transform.Position;
+            SeenLocalPosition = Transform.LocalPosition;
+        }
+    }
 }
