@@ -175,14 +175,10 @@ internal sealed class PointerDispatcher(WidgetSystem system)
     {
         var drag = new PointerDrag(ToReference(pixel), ToReference(pixel) - ToReference(lastPixel), ToReference(pressPixel), pixel);
         lastPixel = pixel;
-        if (receiver is Component component)
-        {
-            component.Host.Lifecycle.Guard(component, what, _ => call(receiver, drag));
-        }
-        else
-        {
-            call(receiver, drag);
-        }
+
+        // Receivers are only ever found among components (see DragReceiverAt).
+        var component = (Component)receiver;
+        component.Host.Lifecycle.Guard(component, what, _ => call(receiver, drag));
     }
 
     private Vector2 ToReference(Vector2 pixel) => dragCanvas is null ? pixel : dragCanvas.PixelsToReference(pixel);
