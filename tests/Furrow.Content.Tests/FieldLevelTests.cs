@@ -1,5 +1,6 @@
 using Furrow.Content.Bots;
 using Furrow.Content.Levels.Farming;
+using Furrow.Content.Levels.Harvesting;
 using Furrow.Engine;
 using Furrow.Game;
 
@@ -15,7 +16,9 @@ public sealed class FieldLevelTests
 
     /// <summary>
     /// Level and the "money" it ends with from 0: the objective's step pays, the completion score and the
-    /// level's reward. Mount-and-work levels: 100 (mounted) + 100 (field done) + 500 + reward.
+    /// level's reward. Mount-and-work levels: 100 (mounted) + 100 (field done) + 500 + reward. Level 10
+    /// (tutorial): 100 (gate open) + 100 (V1 may be driven) + 100 (wheat done) + 500 + reward. Level 12
+    /// (harvest and haul): 100 + 200 + 300 + 400 + 200 + reward. Level 13 (both fields): 200 + reward.
     /// </summary>
     public static TheoryData<int, int> Levels => new()
     {
@@ -24,6 +27,9 @@ public sealed class FieldLevelTests
         { 7, 100 + 100 + 500 + 700 },
         { 8, 100 + 100 + 500 + 800 },
         { 9, 100 + 100 + 500 + 900 },
+        { 10, 100 + 100 + 100 + 500 + 1000 },
+        { 12, 100 + 200 + 300 + 400 + 200 + 1200 },
+        { 13, 200 + 1300 },
     };
 
     [Theory]
@@ -52,9 +58,21 @@ public sealed class FieldLevelTests
         Assert.Equal(money, scene.Settings.GetInt(Level_Manager.money));
         Assert.Equal(level + 2, scene.Settings.GetInt(UI_Handler.UnlockedLevels));
         Assert.Equal(MissionDescription.Objective_Text[level], scene.Changer.objectiveText!.Text);
-        Assert.Equal(scene.Host.FindComponent<ObjectiveScript>()!.Objectives_Text, shown);
+        Assert.Equal(SlotZeroLines(level, scene.Host.FindComponent<ObjectiveScript>()!), shown);
         Assert.All(scene.Errors, line => Assert.Equal(HintClickLine, line));
     }
+
+    // The lines an objective shows in display slot 0 in turn: all of them, except where its chain shows fewer there.
+    private static string[] SlotZeroLines(int level, ObjectiveScript script) => level switch
+    {
+        // The tutorial's step after the gate holds at once (every vehicle may be driven in this level),
+        // and its later steps watch V1's machine, which this level never starts.
+        WheatHarvestLevel.Index => script.Objectives_Text[..2],
+
+        // Both field lines show from the start, the corn line in slot 1.
+        BothCropsLevel.Index => script.Objectives_Text[..1],
+        _ => script.Objectives_Text,
+    };
 
     [Fact]
     public void Level_6_is_won_on_keys_alone_driving_onto_the_pad_and_ploughing()

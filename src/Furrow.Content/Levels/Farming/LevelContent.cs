@@ -1,4 +1,5 @@
 using Furrow.Content.Hud;
+using Furrow.Content.Levels.Harvesting;
 using Furrow.Engine;
 using Furrow.Game;
 
@@ -16,7 +17,7 @@ public sealed record LevelContentParts(SceneObject[] PlayerTools);
 public static class LevelContent
 {
     // Every level with built content; add a level's list here.
-    private static readonly FarmLevel[] All = [.. FieldLevels.All];
+    private static readonly FarmLevel[] All = [.. FieldLevels.All, .. HarvestLevels.All];
 
     private static readonly Dictionary<int, FarmLevel> Registered = All.ToDictionary(l => l.Level);
 
