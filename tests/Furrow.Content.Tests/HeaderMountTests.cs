@@ -107,14 +107,13 @@ public sealed class HeaderMountTests
 
         public List<FarmingMachineryPart> Pickups(params MachineType[] kinds)
         {
-            // Distinct: the host's search meets objects moved under a parent once for each way down to them.
-            var found = Scene.Host.FindComponents<FarmingMachineryPart>(includeInactive: true).Distinct().Where(p => kinds.Contains(p._machineryPart)).ToList();
+            var found = Scene.Host.FindComponents<FarmingMachineryPart>(includeInactive: true).Where(p => kinds.Contains(p._machineryPart)).ToList();
             Assert.Equal(kinds.Length, found.Count);
             return found;
         }
 
         public Field_Manager Field(FarmType kind) =>
-            Scene.Host.FindComponents<Field_Manager>().Distinct().Single(f => f.farmType == kind);
+            Scene.Host.FindComponents<Field_Manager>().Single(f => f.farmType == kind);
 
         public void Dispose() => Scene.Dispose();
     }

@@ -265,9 +265,18 @@ public sealed class SceneObject
 
     internal void OnParentChanged(bool wasActive)
     {
-        if (Transform.Parent is { } p && p.SceneObject.Scene != Scene)
+        // Only parentless objects are the scene's roots; a child is reached through its parent.
+        if (Transform.Parent is not { } p)
+        {
+            Scene.AddRoot(this);
+        }
+        else if (p.SceneObject.Scene != Scene)
         {
             MoveToScene(p.SceneObject.Scene);
+        }
+        else
+        {
+            Scene.RemoveRoot(this);
         }
 
         if (wasActive != ComputeActiveInHierarchy())

@@ -97,6 +97,23 @@ public sealed class TransformTests
         Assert.True(child.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void Only_parentless_objects_are_roots_so_every_object_is_found_once()
+    {
+        var world = new TestWorld();
+        var field = world.Scene.CreateObject("field");
+        field.CreateChild("patch");
+        var pickup = world.Scene.CreateObject("pickup");
+        pickup.Transform.SetParent(field.Transform);
+
+        Assert.Equal(new[] { field }, world.Scene.RootObjects);
+        Assert.Equal(new[] { "field", "patch", "pickup" }, world.Scene.AllObjects().Select(o => o.Name));
+
+        pickup.Transform.SetParent(null);
+        Assert.Equal(new[] { field, pickup }, world.Scene.RootObjects);
+        Assert.Single(world.Host.FindAllWithTag(Tags.Untagged), o => o.Name == "pickup");
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
