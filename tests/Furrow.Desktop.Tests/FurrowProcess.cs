@@ -30,7 +30,8 @@ internal static class FurrowProcess
             : (false, false, "no DISPLAY and no xvfb-run on PATH: install xvfb (and xauth) to run the window tests");
     }
 
-    public static Result Run(IEnumerable<string> args, bool useXvfb = false, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>Runs the game (<paramref name="executable"/>, else the built one) with the arguments and waits for it to end.</summary>
+    public static Result Run(IEnumerable<string> args, bool useXvfb = false, IReadOnlyDictionary<string, string?>? environment = null, string? executable = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var start = new ProcessStartInfo
@@ -52,7 +53,7 @@ internal static class FurrowProcess
             start.FileName = dotnet;
         }
 
-        start.ArgumentList.Add(Executable);
+        start.ArgumentList.Add(executable ?? Executable);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
