@@ -40,6 +40,24 @@ public sealed class PngWriterTests
     }
 
     [Fact]
+    public void A_save_that_cannot_finish_fails_and_leaves_no_half_way_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("furrow-png-").FullName;
+        try
+        {
+            var inTheWay = Directory.CreateDirectory(Path.Combine(folder, "shot.png")).FullName;
+
+            Assert.ThrowsAny<IOException>(() => PngWriter.Save(inTheWay, 2, 2, new byte[16]));
+
+            Assert.Empty(Directory.GetFiles(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_pixel_count_that_does_not_match_the_size_is_refused()
     {
         Assert.Throws<ArgumentException>(() => PngWriter.Encode(2, 2, new byte[15]));

@@ -60,8 +60,28 @@ internal static class PngWriter
         }
 
         var temporary = full + ".tmp";
-        File.WriteAllBytes(temporary, Encode(width, height, rgba));
-        File.Move(temporary, full, overwrite: true);
+        try
+        {
+            File.WriteAllBytes(temporary, Encode(width, height, rgba));
+            File.Move(temporary, full, overwrite: true);
+        }
+        catch
+        {
+            // A failed move (the path is a folder, say) must not leave the half-way file behind.
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private static void WriteChunk(Stream output, string type, ReadOnlySpan<byte> data)
