@@ -42,6 +42,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--size", "8000x5000", "WIDTHxHEIGHT")]
     [InlineData("--fixed-dt", "0", "--fixed-dt")]
     [InlineData("--frames", "ten", "--frames")]
+    [InlineData("--screenshot", "shots/", "needs a file name")]
+    [InlineData("--record", "runs/", "needs a file name")]
     public void Bad_values_name_the_option_and_what_it_needs(string option, string value, string expected)
     {
         Assert.False(LaunchOptionsParser.TryParse([option, value], out _, out var error));

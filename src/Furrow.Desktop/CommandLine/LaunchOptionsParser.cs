@@ -53,10 +53,10 @@ internal static class LaunchOptionsParser
                     "--scene" => options with { Scene = ParseName(arg, Value()) },
                     "--level" => options with { Level = (int)ParseLong(arg, Value(), min: 0, max: 23) },
                     "--autoplay" => options with { Autoplay = true },
-                    "--record" => options with { RecordFile = ParsePath(arg, Value()) },
-                    "--input" => options with { InputFile = ParsePath(arg, Value()) },
+                    "--record" => options with { RecordFile = ParseFilePath(arg, Value()) },
+                    "--input" => options with { InputFile = ParseFilePath(arg, Value()) },
                     "--data-dir" => options with { DataDir = ParsePath(arg, Value()) },
-                    "--screenshot" => options with { ScreenshotFile = ParsePath(arg, Value()) },
+                    "--screenshot" => options with { ScreenshotFile = ParseFilePath(arg, Value()) },
                     "--size" => options with { Size = ParseSize(arg, Value()) },
                     "--fullscreen" => options with { Fullscreen = true },
                     "--seed" => options with { Seed = (int)ParseLong(arg, Value(), min: int.MinValue, max: int.MaxValue) },
@@ -122,6 +122,11 @@ internal static class LaunchOptionsParser
         string.IsNullOrWhiteSpace(text) || text.IndexOfAny(Path.GetInvalidPathChars()) >= 0
             ? throw new OptionException($"option {option} needs a usable path, not '{text}'")
             : text;
+
+    private static string ParseFilePath(string option, string text) =>
+        ParsePath(option, text) is var path && (path.EndsWith('/') || path.EndsWith(Path.DirectorySeparatorChar))
+            ? throw new OptionException($"option {option} needs a file name, not the folder '{text}'")
+            : path;
 
     private static (int, int) ParseSize(string option, string text)
     {
