@@ -6,8 +6,9 @@ namespace Furrow.Desktop.Rendering;
 /// <summary>
 /// Draws each frame into the window (the host calls it at the draw step): clear to the camera's
 /// background, the 3D pass, then every overlay layer in order, then the frame-time read-out. A
-/// requested capture reads the finished picture just before it is shown. A failing layer is logged
-/// and skipped; the frame is always finished so the window keeps responding.
+/// requested capture reads the finished picture just before it is shown. A failing layer (the 3D pass
+/// too) is logged once and skipped, so the others still draw; the frame is always finished so the
+/// window keeps responding.
 /// </summary>
 internal sealed class FrameDrawer : IFrameDrawer, IDisposable
 {
@@ -50,13 +51,13 @@ internal sealed class FrameDrawer : IFrameDrawer, IDisposable
         {
             var (r, g, b, a) = ScenePass.ClearColour(host).ToBytes();
             Raylib.ClearBackground(new Color(r, g, b, a));
-            Scene.Draw(host, width, height);
+            DrawLayer(Scene, host, width, height);
             foreach (var layer in Overlays)
             {
                 DrawLayer(layer, host, width, height);
             }
 
-            FrameTimes.Draw(host, width, height);
+            DrawLayer(FrameTimes, host, width, height);
             if (capturePath is { } path)
             {
                 capturePath = null;

@@ -12,7 +12,7 @@ namespace Furrow.Desktop.Rendering;
 /// the game and changes nothing in it. Without the lighting shader, surfaces are drawn unlit one by one.
 /// See <see cref="ClipSpace"/> for how the engine's space is handed to the GPU.
 /// </summary>
-internal sealed unsafe class ScenePass : IDisposable
+internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
 {
     private const long ReleaseAfterFrames = 600;
     private const long SweepEveryFrames = 300;
