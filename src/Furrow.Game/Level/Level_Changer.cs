@@ -92,6 +92,7 @@ public partial class Level_Changer : Component
     private bool resultShown;
     private int moneyAtStart;
     private int unlockedAtStart;
+    private int shownSeconds = -1;
 
     /// <summary>Raised once per level run when the results panel shows, with the summary line (also logged).</summary>
     public static event Action<string>? ResultShown;
@@ -171,9 +172,14 @@ public partial class Level_Changer : Component
         Level_Manager.time = left;
         if (left > 0f)
         {
-            var minutes = (int)MathF.Floor(left / 60f);
-            var seconds = (int)left % 60;
-            timeText.Text = minutes.ToString("00") + ":" + seconds.ToString("00");
+            // The text changes once a second; building it every frame would make garbage for nothing.
+            var whole = (int)left;
+            if (whole != shownSeconds)
+            {
+                shownSeconds = whole;
+                timeText.Text = (whole / 60).ToString("00") + ":" + (whole % 60).ToString("00");
+            }
+
             return;
         }
 

@@ -30,6 +30,20 @@ public class LevelResultsTests
     }
 
     [Fact]
+    public void The_countdown_text_is_built_once_a_second_not_every_frame()
+    {
+        using var level = new LevelFixture(2, configure: f => f.Manager.env_Objects[2].levelTime = 125f);
+        level.CloseBriefing(0.1f);
+        level.Step(1, 0.1f);
+        var shown = level.TimeText.Text;
+        level.Step(3, 0.1f);
+
+        Assert.Same(shown, level.TimeText.Text);
+        level.Step(10, 0.1f);
+        Assert.Equal("02:03", level.TimeText.Text);
+    }
+
+    [Fact]
     public void The_briefing_holds_the_countdown_until_the_panel_is_closed()
     {
         using var level = new LevelFixture(2);
