@@ -105,15 +105,25 @@ public sealed class FarmLevelKit
         return Objective<L1_Script>(s =>
         {
             s._machineType = machine;
-            s.checkWheat = true;
-            s._wheatField = wheat.Field;
-            s._wheatCropStatus = wheat.Plan.Start;
-            s.checkCorn = false;
-            s._cornField = corn.Field;
-            s._cornCropStatus = corn.Plan.Start;
+            GiveFields(s, wheat, wheatCounts: true, corn, cornCounts: false);
             s.Objectives_Text = lines;
             s.Progress_Slider = bar;
         });
+    }
+
+    /// <summary>
+    /// Hands a field objective the level's wheat and corn fields, each to be prepared in its plan's
+    /// starting condition, and says which of them count.
+    /// </summary>
+    public static void GiveFields(FieldObjectiveScript script, (Field_Manager Field, FieldPlan Plan) wheat, bool wheatCounts, (Field_Manager Field, FieldPlan Plan) corn, bool cornCounts)
+    {
+        ArgumentNullException.ThrowIfNull(script);
+        script.checkWheat = wheatCounts;
+        script._wheatField = wheat.Field;
+        script._wheatCropStatus = wheat.Plan.Start;
+        script.checkCorn = cornCounts;
+        script._cornField = corn.Field;
+        script._cornCropStatus = corn.Plan.Start;
     }
 
     /// <summary>The six pickup slots, with hidden stand-ins where the level placed no pickup.</summary>

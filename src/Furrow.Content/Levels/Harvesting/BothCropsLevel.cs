@@ -62,12 +62,7 @@ public sealed class BothCropsLevel : FarmLevel
         var arrow = DeliveryZone.ArrowOver(cornHeader.SceneObject, new Vector3(0f, 0f, PickupPlan.PadAhead + mount));
         kit.Objective<Default_Script>(s =>
         {
-            s.checkWheat = true;
-            s._wheatField = wheat;
-            s._wheatCropStatus = Wheat.Start;
-            s.checkCorn = true;
-            s._cornField = corn;
-            s._cornCropStatus = Corn.Start;
+            FarmLevelKit.GiveFields(s, (wheat, Wheat), wheatCounts: true, (corn, Corn), cornCounts: true);
             s.Objectives_Text = Lines;
             s.Arrow2 = arrow;
         });

@@ -80,12 +80,7 @@ public sealed class CornHaulLevel : FarmLevel
         var bar = kit.ProgressBar;
         kit.Objective<L7_Script>(s =>
         {
-            s.checkWheat = false;
-            s._wheatField = wheat;
-            s._wheatCropStatus = Wheat.Start;
-            s.checkCorn = true;
-            s._cornField = corn;
-            s._cornCropStatus = Corn.Start;
+            FarmLevelKit.GiveFields(s, (wheat, Wheat), wheatCounts: false, (corn, Corn), cornCounts: true);
             s.Objectives_Text = Lines;
             s.Progress_Slider = bar;
             s.Arrow2 = trolleyArrow;

@@ -73,12 +73,7 @@ public sealed class WheatHarvestLevel : FarmLevel
         var bar = kit.ProgressBar;
         kit.Objective<Tutorial_Script>(s =>
         {
-            s.checkWheat = true;
-            s._wheatField = wheat;
-            s._wheatCropStatus = Wheat.Start;
-            s.checkCorn = false;
-            s._cornField = corn;
-            s._cornCropStatus = Corn.Start;
+            FarmLevelKit.GiveFields(s, (wheat, Wheat), wheatCounts: true, (corn, Corn), cornCounts: false);
             s.Objectives_Text = Lines;
             s.Progress_Slider = bar;
 
