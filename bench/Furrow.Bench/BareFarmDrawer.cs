@@ -17,7 +17,8 @@ internal sealed class BareFarmDrawer : IDisposable
     private readonly Raylib_cs.Material material;
     private readonly GpuMeshCache meshes = new();
     private readonly List<(Raylib_cs.Mesh[] Parts, Colour Colour, Matrix4x4[] Transforms)> still;
-    private readonly List<(Furrow.Engine.Mesh Mesh, Raylib_cs.Mesh[] Parts, List<Matrix4x4> Transforms)> tractors;
+    private readonly List<(Raylib_cs.Mesh[] Parts, Matrix4x4[] Transforms)> tractors;
+    private readonly (int Group, int Slot)[] tractorSlots;
     private readonly Matrix4x4 view;
     private readonly Matrix4x4 projection;
     private readonly Uniforms uniforms;
@@ -34,9 +35,20 @@ internal sealed class BareFarmDrawer : IDisposable
             .GroupBy(p => (p.Mesh, p.Material.Colour))
             .Select(g => (meshes.Get(g.Key.Mesh, 0), g.Key.Colour, g.Select(p => Matrix4x4.Transpose(p.World)).ToArray()))
             .ToList();
-        tractors = Enumerable.Range(0, BusyFarm.TractorCount).Select(BusyFarm.TractorMesh).Distinct()
-            .Select(m => (m, meshes.Get(m, 0), new List<Matrix4x4>()))
+        // Which group and place in it each tractor has is worked out once: the loop itself only moves them.
+        var tractorMeshes = Enumerable.Range(0, BusyFarm.TractorCount).Select(BusyFarm.TractorMesh).ToArray();
+        var distinct = tractorMeshes.Distinct().ToList();
+        tractors = distinct
+            .Select(m => (meshes.Get(m, 0), new Matrix4x4[tractorMeshes.Count(t => ReferenceEquals(t, m))]))
             .ToList();
+        tractorSlots = new (int, int)[tractorMeshes.Length];
+        var filled = new int[distinct.Count];
+        for (var i = 0; i < tractorMeshes.Length; i++)
+        {
+            var group = distinct.IndexOf(tractorMeshes[i]);
+            tractorSlots[i] = (group, filled[group]++);
+        }
+
         view = Matrix4x4.CreateLookAtLeftHanded(BusyFarm.CameraPosition, BusyFarm.CameraTarget, Vector3.UnitY);
         var depthToMinusOneOne = new Matrix4x4(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
         projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
@@ -50,15 +62,10 @@ internal sealed class BareFarmDrawer : IDisposable
     public void DrawFrame(string? capture = null)
     {
         seconds += 1.0 / 60.0;
-        foreach (var group in tractors)
+        for (var i = 0; i < tractorSlots.Length; i++)
         {
-            group.Transforms.Clear();
-        }
-
-        for (var i = 0; i < BusyFarm.TractorCount; i++)
-        {
-            var mesh = BusyFarm.TractorMesh(i);
-            tractors.First(g => ReferenceEquals(g.Mesh, mesh)).Transforms.Add(Matrix4x4.Transpose(BusyFarm.TractorPose(i, seconds)));
+            var (group, slot) = tractorSlots[i];
+            tractors[group].Transforms[slot] = Matrix4x4.Transpose(BusyFarm.TractorPose(i, seconds));
         }
 
         Raylib.BeginDrawing();
@@ -84,12 +91,11 @@ internal sealed class BareFarmDrawer : IDisposable
         }
 
         uniforms.SetTint(shader, Colour.White);
-        foreach (var (_, parts, transforms) in tractors)
+        foreach (var (parts, transforms) in tractors)
         {
-            var array = transforms.ToArray();
             foreach (var part in parts)
             {
-                Raylib.DrawMeshInstanced(part, material, array, array.Length);
+                Raylib.DrawMeshInstanced(part, material, transforms, transforms.Length);
             }
         }
 
