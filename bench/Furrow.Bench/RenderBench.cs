@@ -21,6 +21,9 @@ internal static class RenderBench
 
     public const int HeadlessFrames = 600;
 
+    // A window run takes seconds; one that hangs (a stuck driver or X server) fails its rows instead of the whole benchmark.
+    private static readonly TimeSpan ChildLimit = TimeSpan.FromMinutes(5);
+
     private static readonly Lazy<(double Window, double Bare)> WindowRuns = new(RunWindowPair);
     private static readonly Lazy<double> HeadlessRun = new(() => MeasureHeadless(HeadlessFrames));
 
@@ -140,8 +143,14 @@ internal static class RenderBench
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {start.FileName}");
         var error = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
+        var reading = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(ChildLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the window run did not finish within {ChildLimit}");
+        }
+
+        var output = reading.Result;
         var line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith(ResultPrefix, StringComparison.Ordinal));
         if (process.ExitCode != 0 || line is null)
         {
