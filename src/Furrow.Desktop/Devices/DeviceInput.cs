@@ -106,8 +106,45 @@ internal sealed class DeviceInput : IInputSource
         _ => null,
     };
 
-    private static bool IsTapped(DeviceSnapshot snapshot, PadControl control) =>
-        ButtonOf(control) is { } button && snapshot.PadTapped.Contains(button);
+    // Index loops over the binding table: it is read every frame, and these allocate nothing.
+    private static bool AnyKeyIn(IReadOnlyList<KeyboardKey> keys, HashSet<KeyboardKey> set)
+    {
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (set.Contains(keys[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool AnyPadHeld(IReadOnlyList<PadControl> controls)
+    {
+        for (var i = 0; i < controls.Count; i++)
+        {
+            if (Amount(controls[i]) >= 0.5f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool AnyPadTapped(IReadOnlyList<PadControl> controls)
+    {
+        for (var i = 0; i < controls.Count; i++)
+        {
+            if (ButtonOf(controls[i]) is { } button && snapshot.PadTapped.Contains(button))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private void WriteMouse(InputState state)
     {
@@ -171,24 +208,24 @@ internal sealed class DeviceInput : IInputSource
     {
         Array.Clear(keysHeld);
         Array.Clear(keysTapped);
-        foreach (var (device, game) in KeyMap.Pairs)
+        var pairs = KeyMap.Pairs;
+        for (var i = 0; i < pairs.Count; i++)
         {
+            var (device, game) = pairs[i];
             keysHeld[(int)game] |= snapshot.KeysDown.Contains(device);
             keysTapped[(int)game] |= snapshot.KeysTapped.Contains(device);
         }
 
-        foreach (var binding in KeyBindings.All)
+        var bindings = KeyBindings.All;
+        for (var b = 0; b < bindings.Count; b++)
         {
-            if (binding.Kind != BindingKind.GameKey || binding.GameKey is not { } key)
+            if (bindings[b] is not { Kind: BindingKind.GameKey, GameKey: { } key } binding)
             {
                 continue;
             }
 
-            foreach (var control in binding.Pad)
-            {
-                keysHeld[(int)key] |= Amount(control) >= 0.5f;
-                keysTapped[(int)key] |= IsTapped(snapshot, control);
-            }
+            keysHeld[(int)key] |= AnyPadHeld(binding.Pad);
+            keysTapped[(int)key] |= AnyPadTapped(binding.Pad);
         }
 
         for (var i = 0; i < KeyCount; i++)
@@ -204,25 +241,29 @@ internal sealed class DeviceInput : IInputSource
 
     private void WriteAxes(InputState state)
     {
-        foreach (var axis in KeyBindings.Axes)
+        var axes = KeyBindings.Axes;
+        var bindings = KeyBindings.All;
+        for (var a = 0; a < axes.Count; a++)
         {
+            var axis = axes[a];
             var keys = 0f;
             var pad = 0f;
-            foreach (var binding in KeyBindings.All)
+            for (var b = 0; b < bindings.Count; b++)
             {
+                var binding = bindings[b];
                 if (binding.Kind != BindingKind.Axis || binding.Target != axis)
                 {
                     continue;
                 }
 
-                if (binding.Keys.Any(snapshot.KeysDown.Contains))
+                if (AnyKeyIn(binding.Keys, snapshot.KeysDown))
                 {
                     keys += binding.Direction;
                 }
 
-                foreach (var control in binding.Pad)
+                for (var c = 0; c < binding.Pad.Count; c++)
                 {
-                    pad += binding.Direction * Amount(control);
+                    pad += binding.Direction * Amount(binding.Pad[c]);
                 }
             }
 
@@ -235,15 +276,17 @@ internal sealed class DeviceInput : IInputSource
 
     private void WriteVirtualButtons(InputState state)
     {
-        foreach (var binding in KeyBindings.All)
+        var bindings = KeyBindings.All;
+        for (var b = 0; b < bindings.Count; b++)
         {
+            var binding = bindings[b];
             if (binding.Kind != BindingKind.VirtualButton)
             {
                 continue;
             }
 
-            var held = binding.Keys.Any(snapshot.KeysDown.Contains) || binding.Pad.Any(c => Amount(c) >= 0.5f);
-            var tapped = binding.Keys.Any(snapshot.KeysTapped.Contains) || binding.Pad.Any(c => IsTapped(snapshot, c));
+            var held = AnyKeyIn(binding.Keys, snapshot.KeysDown) || AnyPadHeld(binding.Pad);
+            var tapped = AnyKeyIn(binding.Keys, snapshot.KeysTapped) || AnyPadTapped(binding.Pad);
             var name = binding.Target;
             var wasHeld = buttonsHeld.Contains(name);
             if ((held || tapped) && !wasHeld)
