@@ -66,7 +66,7 @@ public class Field_Manager : Component
         triggerCounter += 1f;
         CurrentProgress = totalChild > 0f ? triggerCounter / totalChild * 100f : 0f;
 
-        // The sixth level is won on a little over seven tenths of the field; it shows as done.
+        // Level 5 (index 5, levelling the field) is won on a little over seven tenths of it; it shows as done.
         if (CurrentProgress > 71f && Level_Manager.levels == 5)
         {
             CurrentProgress = 100f;
