@@ -27,8 +27,6 @@ internal sealed class DrawList
     /// <summary>Of those, how many lay wholly outside the view.</summary>
     public int Culled { get; private set; }
 
-    public int KnownBatches => batches.Count;
-
     public void Gather(RenderWorld world, in Frustum frustum, Vector3 cameraPosition, long frame)
     {
         foreach (var batch in opaque)

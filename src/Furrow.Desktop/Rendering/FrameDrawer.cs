@@ -40,8 +40,6 @@ internal sealed class FrameDrawer : IFrameDrawer, IDisposable
         CaptureSucceeded = null;
     }
 
-    public bool CapturePending => capturePath is not null;
-
     public void Draw(GameHost host)
     {
         var width = Raylib.GetRenderWidth();

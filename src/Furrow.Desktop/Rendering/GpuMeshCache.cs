@@ -16,8 +16,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> stale = new();
 
-    public int Count => entries.Count;
-
     /// <summary>The GPU pieces of the mesh (one unless it needed splitting), uploading them if needed.</summary>
     public GpuMesh[] Get(EngineMesh mesh, long frame)
     {

@@ -12,8 +12,6 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private readonly Dictionary<ImageData, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<ImageData> stale = new();
 
-    public int Count => entries.Count;
-
     public Texture2D Get(ImageData image, long frame)
     {
         if (!entries.TryGetValue(image, out var entry))

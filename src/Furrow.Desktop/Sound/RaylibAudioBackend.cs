@@ -38,9 +38,6 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    /// <summary>How many voices are playing now.</summary>
-    public int PlayingCount => voices.Count;
-
     /// <summary>
     /// Opens the sound card, or returns null with one info line when there is none (no device, no
     /// sound server): the game then stays on its silent device. The library's own complaints about

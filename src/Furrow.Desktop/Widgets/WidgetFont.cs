@@ -19,26 +19,19 @@ internal sealed class WidgetFont : IDisposable
 
     private readonly bool owned;
 
-    private WidgetFont(Font font, bool owned, float spacingPerSize, string description)
+    private WidgetFont(Font font, bool owned, float spacingPerSize)
     {
         Font = font;
         this.owned = owned;
         SpacingPerSize = spacingPerSize;
-        Description = description;
         Measurer = new FontTextMeasurer(line => MeasureLine(line, font.BaseSize), font.BaseSize);
         Baseline = FindBaseline(font);
     }
 
     public Font Font { get; }
 
-    /// <summary>True for a font read from a file, false for the built-in one.</summary>
-    public bool IsTrueType => owned;
-
     /// <summary>Extra space between characters, as a share of the drawn size.</summary>
     public float SpacingPerSize { get; }
-
-    /// <summary>Which font this is, for the log.</summary>
-    public string Description { get; }
 
     /// <summary>How far the baseline lies below the top of the glyph box, as a share of the size.</summary>
     public float Baseline { get; }
@@ -54,14 +47,14 @@ internal sealed class WidgetFont : IDisposable
             if (TryLoadFile(path, baseSize) is { } font)
             {
                 log.Info($"widget font: {path} ({baseSize} px, {font.GlyphCount} characters)");
-                return new WidgetFont(font, owned: true, 0f, Path.GetFileName(path));
+                return new WidgetFont(font, owned: true, 0f);
             }
 
             log.Warning($"widget font {path} could not be read; trying the next one");
         }
 
         log.Info("no TrueType font found on this system: texts use the built-in pixel font");
-        return new WidgetFont(Raylib.GetFontDefault(), owned: false, BuiltInSpacing, "built-in");
+        return new WidgetFont(Raylib.GetFontDefault(), owned: false, BuiltInSpacing);
     }
 
     /// <summary>Draws one line of text with its top-left glyph corner at <paramref name="position"/>, <paramref name="pixelSize"/> tall.</summary>

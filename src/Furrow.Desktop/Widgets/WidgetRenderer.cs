@@ -23,9 +23,6 @@ internal sealed class WidgetRenderer : IWindowLayer, IDisposable
 
     public WidgetRenderer(WidgetFont font) => this.font = font;
 
-    /// <summary>How many draw calls the last frame made.</summary>
-    public int LastCommandCount => commands.Count;
-
     public void Draw(GameHost host, int width, int height)
     {
         frame++;

@@ -78,8 +78,6 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    public void ToggleFullscreen() => fullscreen.Toggle();
-
     /// <summary>The window as it is now; in full screen, the place and size it returns to.</summary>
     public WindowPlacement CurrentPlacement()
     {

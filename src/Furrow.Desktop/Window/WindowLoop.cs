@@ -7,9 +7,8 @@ namespace Furrow.Desktop.Window;
 /// <summary>
 /// Runs the game in the window: one host step per shown frame, with the real duration of the last
 /// frame (or the fixed one), until the close button, the game's own quit, or the frame limit. Before
-/// each step the window's keys are handled (F11 and Alt+Enter full screen, F3 frame times) and the
-/// input-device hook is asked for the frame's input source. The window's place and size are written
-/// to the stored settings whenever they change.
+/// each step the window's keys are handled (F11 and Alt+Enter full screen, F3 frame times). The
+/// window's place and size are written to the stored settings whenever they change.
 /// </summary>
 internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer drawer)
 {
@@ -23,12 +22,6 @@ internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer d
 
     /// <summary>Where to save a PNG of the last frame, if anywhere.</summary>
     public string? ScreenshotPath { get; init; }
-
-    /// <summary>
-    /// Called before every step. A source it returns becomes the host's input source; null leaves the
-    /// current one (for instance a replayed timeline) in place. The device input fills this.
-    /// </summary>
-    public Func<IInputSource?>? InputDevice { get; set; }
 
     /// <summary>How many frames ran.</summary>
     public long Frames { get; private set; }
@@ -49,11 +42,6 @@ internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer d
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
             {
                 drawer.FrameTimes.Visible = !drawer.FrameTimes.Visible;
-            }
-
-            if (InputDevice?.Invoke() is { } device)
-            {
-                host.InputSource = device;
             }
 
             if (ScreenshotPath is not null && FrameLimit is not null && Frames == FrameLimit - 1)
