@@ -16,7 +16,12 @@ internal static class HeadlessRunner
         if (!InputRecording.TryPrepare(options, out var recording, out var error))
         {
             Console.Error.WriteLine($"furrow: {error}");
-            return 2;
+            return Program.BadOptions;
+        }
+
+        if (options.ScreenshotFile is not null)
+        {
+            log.Warning("--screenshot needs a window: no picture is saved in a headless run");
         }
 
         var host = HostFactory.Create(options, log);
@@ -24,7 +29,7 @@ internal static class HeadlessRunner
         host.InputSource = recording.Choose(start.Input(host.InputSource));
         if (!start.StartScene())
         {
-            return 2;
+            return Program.BadOptions;
         }
 
         var dt = options.HeadlessFrameSeconds;
