@@ -12,6 +12,7 @@ internal sealed class ComponentLifecycle
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> deferred = new();
     private readonly List<object> destroyQueue = new();
+    private readonly RepeatedFailures failures = new();
     private int deferDepth;
     private bool listsNeedCompaction;
 
@@ -183,6 +184,7 @@ internal sealed class ComponentLifecycle
 
         host.Routines.StopAllOf(c);
         host.DelayedCalls.CancelAll(c);
+        failures.Forget(c);
         listsNeedCompaction = true;
     }
 
@@ -227,7 +229,10 @@ internal sealed class ComponentLifecycle
         }
     }
 
-    /// <summary>Runs a component callback, logging any exception with its stack.</summary>
+    /// <summary>
+    /// Runs a component callback, logging an exception with its stack; the same failure repeated
+    /// every frame is counted rather than logged again (see <see cref="RepeatedFailures"/>).
+    /// </summary>
     public void Guard(Component c, string callback, Action<Component> action)
     {
         try
@@ -236,7 +241,7 @@ internal sealed class ComponentLifecycle
         }
         catch (Exception e)
         {
-            host.Log.Exception(e, $"{c.GetType().Name}.{callback} on '{SafePath(c)}' failed");
+            failures.Report(host.Log, c, callback, $"{c.GetType().Name}.{callback} on '{SafePath(c)}' failed", e);
         }
     }
 

@@ -95,17 +95,17 @@ public sealed class LifecycleTests
         world.Scene.CreateObject("bad").Add<Thrower>();
         world.Scene.CreateObject("good").Add<Recorder>(r => { r.Label = "G"; r.Journal = journal; });
 
-        world.Step(2);
+        world.Step(12);
 
-        Assert.Equal(2, journal.Count(e => e == "G.frame"));
+        Assert.Equal(12, journal.Count(e => e == "G.frame"));
         var errors = world.Errors.ToList();
+
+        // The first failure comes with its stack; the same failure every frame after it is only counted.
         Assert.Equal(2, errors.Count);
-        Assert.All(errors, e =>
-        {
-            Assert.Contains("Thrower.OnFrame on 'bad' failed", e, StringComparison.Ordinal);
-            Assert.Contains("boom", e, StringComparison.Ordinal);
-            Assert.Contains(" at ", e, StringComparison.Ordinal);
-        });
+        Assert.Contains("Thrower.OnFrame on 'bad' failed", errors[0], StringComparison.Ordinal);
+        Assert.Contains("boom", errors[0], StringComparison.Ordinal);
+        Assert.Contains(" at ", errors[0], StringComparison.Ordinal);
+        Assert.Contains("again: 10 times in all", errors[1], StringComparison.Ordinal);
     }
 
     private static void Expect(List<string> journal, Action act, params string[] expected)
