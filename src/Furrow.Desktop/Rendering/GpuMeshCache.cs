@@ -29,7 +29,16 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return entry.Parts;
     }
 
-    /// <summary>Releases meshes that were not drawn in the last <paramref name="unusedFrames"/> frames.</summary>
+    /// <summary>Marks an uploaded mesh as still wanted (a renderer holds it, even when out of view).</summary>
+    public void KeepAlive(EngineMesh mesh, long frame)
+    {
+        if (entries.TryGetValue(mesh, out var entry))
+        {
+            entry.LastUsedFrame = frame;
+        }
+    }
+
+    /// <summary>Releases meshes that were not drawn or kept alive in the last <paramref name="unusedFrames"/> frames.</summary>
     public void ReleaseUnused(long frame, long unusedFrames)
     {
         stale.Clear();

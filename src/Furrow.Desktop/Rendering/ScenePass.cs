@@ -100,7 +100,7 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
         Stats = new RenderStats(list.Renderers, list.Culled, list.Opaque.Count, drawCalls, triangles);
         if (frame % SweepEveryFrames == 0)
         {
-            ReleaseUnused();
+            ReleaseUnused(world);
         }
     }
 
@@ -183,8 +183,18 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
         Rlgl.SetCullFace(ClipSpace.CullOutwardFacesAway(mirrored));
     }
 
-    private void ReleaseUnused()
+    private void ReleaseUnused(RenderWorld world)
     {
+        // Meshes that live renderers hold stay uploaded while out of view, so turning the camera
+        // back never waits for an upload; only meshes nothing uses any more are let go.
+        foreach (var renderer in world.Renderers)
+        {
+            if (renderer.Mesh is { } mesh)
+            {
+                meshes.KeepAlive(mesh, frame);
+            }
+        }
+
         meshes.ReleaseUnused(frame, ReleaseAfterFrames);
         textures.ReleaseUnused(frame, ReleaseAfterFrames);
         list.ReleaseUnused(frame, ReleaseAfterFrames);
