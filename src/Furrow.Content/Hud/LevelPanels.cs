@@ -10,14 +10,14 @@ internal static class LevelPanels
 {
     private const float Top = HudStyle.CardTitleBottom;
 
-    // Key and what it does, as the help panel lists them.
+    // Key and what it does, as the help panel lists them. C reaches the game but no camera mode
+    // answers it yet, so the panel does not offer it.
     private static readonly (string Keys, string Action)[] Controls =
     {
         ("W A S D / arrows", "Drive and steer"),
         ("Space", "Brake"),
         ("M or E", "Mount or drop an implement"),
         ("Machine button", "Switch the machine on or off"),
-        ("C", "Change the camera"),
         ("Esc or P", "Pause"),
     };
 
