@@ -117,6 +117,9 @@ public partial class Level_Changer : Component
         Level_Manager.time = 0f;
         var level = Level_Manager.CheckedLevels(Log);
         levelTime = LevelTimeOf(level);
+
+        // The briefing shows the whole time limit rather than 00:00; the countdown takes over from it.
+        ShowSeconds((int)levelTime);
         if (Settings.GetInt(Level_Manager.rateus) == 0)
         {
             Settings.SetInt(Level_Manager.rateus, 0);
@@ -172,14 +175,7 @@ public partial class Level_Changer : Component
         Level_Manager.time = left;
         if (left > 0f)
         {
-            // The text changes once a second; building it every frame would make garbage for nothing.
-            var whole = (int)left;
-            if (whole != shownSeconds)
-            {
-                shownSeconds = whole;
-                timeText.Text = (whole / 60).ToString("00") + ":" + (whole % 60).ToString("00");
-            }
-
+            ShowSeconds((int)left);
             return;
         }
 
@@ -197,6 +193,16 @@ public partial class Level_Changer : Component
         }
 
         LevelCompleted(0, false, LevelSummary.TimeOut);
+    }
+
+    // The text changes once a second; building it every frame would make garbage for nothing.
+    private void ShowSeconds(int whole)
+    {
+        if (whole != shownSeconds)
+        {
+            shownSeconds = whole;
+            timeText.Text = (whole / 60).ToString("00") + ":" + (whole % 60).ToString("00");
+        }
     }
 
     /// <summary>

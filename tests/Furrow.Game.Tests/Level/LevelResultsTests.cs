@@ -54,7 +54,8 @@ public class LevelResultsTests
         Assert.Equal(MissionDescription.Objective_Text[2], level.ObjectiveText.Text);
         Assert.Equal(102f, level.Changer.levelTime);
         Assert.Equal(0.1f, level.Host.Time.TimeSinceSceneLoad, 4);
-        Assert.Equal(string.Empty, level.TimeText.Text);
+        // The briefing shows the whole time limit, 102 s, where the countdown will start from.
+        Assert.Equal("01:42", level.TimeText.Text);
     }
 
     [Fact]
