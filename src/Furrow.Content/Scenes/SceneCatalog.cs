@@ -5,9 +5,6 @@ namespace Furrow.Content.Scenes;
 /// <summary>Every scene of the game, registered in build order.</summary>
 public static class SceneCatalog
 {
-    /// <summary>The scene a run starts in when the command line names none.</summary>
-    public const string FirstScene = SampleScene.Name;
-
     /// <summary>Registers all scenes in build order.</summary>
     public static SceneRegistry CreateRegistry()
     {
