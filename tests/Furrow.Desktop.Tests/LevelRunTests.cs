@@ -15,6 +15,17 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal(4, StoredCurrentLevel());
     }
 
+    [Fact]
+    public void A_plain_run_plays_the_level_selected_at_start_up()
+    {
+        var run = FurrowProcess.Run(["--headless", "--frames", "30", "--data-dir", dataDir]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("starting level 5", run.Output, StringComparison.Ordinal);
+        Assert.Contains("scene 'GamePlay' loaded", run.Output, StringComparison.Ordinal);
+        Assert.Equal(5, StoredCurrentLevel());
+    }
+
     public void Dispose() => Directory.Delete(dataDir, recursive: true);
 
     private int StoredCurrentLevel()
