@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
@@ -15,7 +16,8 @@ public sealed class CopyWithTemplateAttribute : Attribute
 
 /// <summary>
 /// Copies an object tree. Objects, transforms and components inside the tree are mapped to their copies
-/// wherever a copied field, array or list refers to them; everything else (meshes, materials, objects
+/// wherever a copied field, array or list refers to them, also inside value-type fields and elements
+/// (a struct or tuple holding a transform); everything else (meshes, materials, objects
 /// outside the tree) is shared. Arrays and lists are new containers. Callbacks of the copies run after
 /// the whole tree is copied, in creation order.
 /// </summary>
@@ -23,6 +25,7 @@ internal static class TemplateCopier
 {
     private const BindingFlags FieldFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly MethodInfo ShallowClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static readonly ConcurrentDictionary<Type, bool> HoldsReferences = new();
 
     public static SceneObject Copy(SceneObject template, Transform? parent, Vector3? position, Quaternion? rotation)
     {
@@ -137,6 +140,11 @@ internal static class TemplateCopier
                 }
 
                 return newList;
+            case ValueType when HoldsReference(value.GetType()):
+                // A fresh box of the struct, its fields remapped; the caller's SetValue unboxes it.
+                var box = ShallowClone.Invoke(value, null)!;
+                CopyFields(value, box, map);
+                return box;
             default:
                 if (value.GetType().IsDefined(typeof(CopyWithTemplateAttribute), inherit: true))
                 {
@@ -155,11 +163,17 @@ internal static class TemplateCopier
         }
     }
 
+    /// <summary>True when a value type has a reference-type field, directly or in a nested struct, which a copy may need to remap.</summary>
+    private static bool HoldsReference(Type type) =>
+        !type.IsPrimitive && !type.IsEnum && HoldsReferences.GetOrAdd(type, static t =>
+            t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                .Any(f => !f.FieldType.IsValueType || (f.FieldType != t && HoldsReference(f.FieldType))));
+
     private static Array RemapArray(Array array, Dictionary<object, object> map)
     {
         var copy = (Array)array.Clone();
         var elementType = array.GetType().GetElementType()!;
-        if (elementType.IsValueType || array.Rank != 1)
+        if ((elementType.IsValueType && !HoldsReference(elementType)) || array.Rank != 1)
         {
             return copy;
         }

@@ -67,6 +67,50 @@ public sealed class TemplateCopyTests
         Assert.True(copy.Get<Label>()!.SawTextWhenCreated);
     }
 
+    [Fact]
+    public void A_copy_remaps_references_held_in_value_type_fields_arrays_and_lists()
+    {
+        var world = new TestWorld();
+        var outside = world.Scene.CreateObject("manager");
+        var template = world.Scene.CreateObject("tractor");
+        var wheel = template.CreateChild("wheel");
+        var holder = template.Add<WheelHolder>(h =>
+        {
+            h.Front = new WheelSlot { Visual = wheel.Transform, Radius = 0.4f };
+            h.Slots = new[] { new WheelSlot { Visual = wheel.Transform, Radius = 0.5f }, new WheelSlot { Visual = outside.Transform } };
+            h.Pairs = new List<(Transform, float)> { (wheel.Transform, 2f) };
+            h.Offsets = new[] { new Vector3(1, 2, 3) };
+        });
+
+        var copied = template.Copy().Get<WheelHolder>()!;
+        var copiedWheel = copied.SceneObject.Transform.GetChild(0);
+
+        Assert.Same(copiedWheel, copied.Front.Visual);
+        Assert.Equal(0.4f, copied.Front.Radius);
+        Assert.Same(copiedWheel, copied.Slots![0].Visual);
+        Assert.Equal(0.5f, copied.Slots[0].Radius);
+        Assert.Same(outside.Transform, copied.Slots[1].Visual);
+        Assert.Same(copiedWheel, Assert.Single(copied.Pairs!).Item1);
+        Assert.Equal(new[] { new Vector3(1, 2, 3) }, copied.Offsets);
+        Assert.NotSame(holder.Offsets, copied.Offsets);
+        Assert.Same(wheel.Transform, holder.Front.Visual);
+        Assert.Same(wheel.Transform, holder.Slots![0].Visual);
+    }
+
+    private struct WheelSlot
+    {
+        public Transform? Visual;
+        public float Radius;
+    }
+
+    private sealed class WheelHolder : Component
+    {
+        public WheelSlot Front;
+        public WheelSlot[]? Slots;
+        public List<(Transform, float)>? Pairs;
+        public Vector3[]? Offsets;
+    }
+
     private sealed class Label : Component
     {
         public string Text = "";
