@@ -82,8 +82,10 @@ public sealed class VirtualInput
     /// </summary>
     internal void BeginFrame(InputState input)
     {
-        foreach (var e in input.Events)
+        var events = input.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             switch (e.Kind)
             {
                 case InputEventKind.VirtualDown:

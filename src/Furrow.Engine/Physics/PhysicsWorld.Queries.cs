@@ -88,10 +88,7 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        foreach (var state in grid.Large)
-        {
-            rayCandidates.Add(state);
-        }
+        rayCandidates.AddRange(grid.Large);
 
         foreach (var state in rayCandidates)
         {

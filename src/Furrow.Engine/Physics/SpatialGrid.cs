@@ -22,7 +22,8 @@ internal sealed class SpatialGrid
     private int boundMaxCx;
     private int boundMaxCz;
 
-    public IReadOnlyList<ColliderState> Large => large;
+    /// <summary>The colliders too large for cells, which every query includes.</summary>
+    public List<ColliderState> Large => large;
 
     // Shapes must overlap deeper than the touch tolerance to meet, so bounds are trimmed by half of it on
     // each side before they are binned: patches laid edge to edge on cell lines then sit in one cell each.
@@ -125,11 +126,12 @@ internal sealed class SpatialGrid
         var (minCz, maxCz) = Cells(min.Z, max.Z);
         if (((long)(maxCx - minCx + 1) * (maxCz - minCz + 1)) > LargeCellLimit)
         {
-            foreach (var state in everything)
+            // By index: a foreach over the interface would allocate an enumerator per query.
+            for (var i = 0; i < everything.Count; i++)
             {
-                if (state.InGrid)
+                if (everything[i].InGrid)
                 {
-                    results.Add(state);
+                    results.Add(everything[i]);
                 }
             }
 
