@@ -29,8 +29,8 @@ public readonly struct Colour : IEquatable<Colour>
     /// <summary>Opaque pure blue.</summary>
     public static readonly Colour Blue = new(0f, 0f, 1f);
 
-    /// <summary>Opaque yellow (1, 0.92, 0.016), a warm yellow rather than pure (1, 1, 0).</summary>
-    public static readonly Colour Yellow = new(1f, 0.92f, 0.016f);
+    /// <summary>Opaque yellow (1, 1, 0).</summary>
+    public static readonly Colour Yellow = new(1f, 1f, 0f);
 
     /// <summary>Creates a colour from float channels; values are stored as given.</summary>
     public Colour(float r, float g, float b, float a = 1f)
