@@ -3,6 +3,7 @@ using Furrow.Content.Levels.Farming;
 using Furrow.Content.Levels.Harvesting;
 using Furrow.Engine;
 using Furrow.Game;
+using Furrow.Testing;
 
 namespace Furrow.Content.Tests;
 
@@ -32,6 +33,13 @@ public sealed class FieldLevelTests
         { 13, 200 + 1300 },
     };
 
+    [Fact]
+    public void Every_level_with_built_content_is_played_here_and_no_other()
+    {
+        var played = Levels.Select(row => (int)row[0]).ToArray();
+        Assert.Equal(LevelContent.Levels, played);
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void The_bot_wins_the_level_through_input_and_is_paid_and_unlocks_the_next(int level, int money)
@@ -42,14 +50,13 @@ public sealed class FieldLevelTests
         var limit = scene.Manager.env_Objects[level].levelTime;
         var slot = vHUDController.instance.banners[0].msg;
         var shown = new List<string>();
-        for (var frame = 0; frame < (int)(limit / Dt) + 200 && scene.Results.Count == 0; frame++)
+        scene.Host.StepUntil(() => scene.Results.Count > 0, (int)(limit / Dt) + 200, "the level's result", Dt, eachFrame: () =>
         {
-            scene.Step(1, Dt);
             if (slot.Text is { Length: > 0 } and not vHUDController.ClearedText && (shown.Count == 0 || shown[^1] != slot.Text))
             {
                 shown.Add(slot.Text);
             }
-        }
+        });
 
         var result = Assert.Single(scene.Results);
         Assert.StartsWith($"level {level} completed", result, StringComparison.Ordinal);
@@ -80,12 +87,11 @@ public sealed class FieldLevelTests
         const int level = 6;
         using var scene = new LevelScene(level, host => new PathBot(host, level, null, LevelContent.For(level)!.BotPlan()) { KeysOnly = true });
         var axes = new HashSet<float>();
-        for (var frame = 0; frame < 8000 && scene.Results.Count == 0; frame++)
+        scene.Host.StepUntil(() => scene.Results.Count > 0, 8000, "the level's result", 1f / 30f, eachFrame: () =>
         {
-            scene.Step(1, 1f / 30f);
             axes.Add(scene.Host.Input.GetAxis(InputAxes.Horizontal));
             axes.Add(scene.Host.Input.GetAxis(InputAxes.Vertical));
-        }
+        });
 
         Assert.StartsWith("level 6 completed", Assert.Single(scene.Results), StringComparison.Ordinal);
         Assert.All(axes, value => Assert.Contains(value, new[] { -1f, 0f, 1f }));

@@ -1,7 +1,9 @@
+using System.Runtime.CompilerServices;
 using Furrow.Content.Bots;
 using Furrow.Content.Levels.Harvesting;
 using Furrow.Engine;
 using Furrow.Game;
+using Furrow.Testing;
 
 namespace Furrow.Content.Tests;
 
@@ -88,15 +90,8 @@ public sealed class HeaderMountTests
 
         public FarmingMachinery Machinery => Tractor.Get<FarmingMachinery>()!;
 
-        public void StepUntil(Func<bool> condition)
-        {
-            for (var frame = 0; frame < Frames && !condition(); frame++)
-            {
-                Scene.Step(1, Dt);
-            }
-
-            Assert.True(condition(), $"not reached; bot at '{Bot.Current?.Describe}'");
-        }
+        public void StepUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string waitingFor = "") =>
+            Scene.Host.StepUntil(condition, Frames, waitingFor, Dt, describe: () => $"bot at '{Bot.Current?.Describe}'");
 
         public void AssertHeaders(bool wheat, bool corn)
         {

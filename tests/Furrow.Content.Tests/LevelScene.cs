@@ -13,7 +13,7 @@ internal sealed class LevelScene : IDisposable
 {
     public LevelScene(int level, Func<GameHost, IInputSource>? input = null)
     {
-        Level_Manager.ResetStatics();
+        CrossSceneState.Reset();
         Host = new GameHost(new GameHostOptions
         {
             Scenes = SceneCatalog.CreateRegistry(),
@@ -27,8 +27,7 @@ internal sealed class LevelScene : IDisposable
         }
 
         Level_Changer.ResultShown += Results.Add;
-        Level_Manager.levels = level;
-        Settings.SetInt(Level_Manager.CurrentLevelKey, level);
+        LevelSelection.Select(Settings, level);
         Assert.True(Host.StartScene(GamePlayScene.Name));
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Content.Bots;
 using Furrow.Engine;
 using Furrow.Game;
+using Furrow.Testing;
 
 namespace Furrow.Content.Tests;
 
@@ -72,10 +73,7 @@ public sealed class LevelStartTests
         LevelBot? bot = null;
         using var scene = new LevelScene(level, host => bot = LevelBots.For(level, host));
         var start = scene.Settings.GetInt(Level_Manager.money);
-        for (var frame = 0; frame < 4000 && scene.Results.Count == 0; frame++)
-        {
-            scene.Step(1, 0.05f);
-        }
+        scene.Host.StepUntil(() => scene.Results.Count > 0, 4000, "the level's result", 0.05f);
 
         Assert.Equal(new[] { "level 4 failed: time out" }, scene.Results);
         Assert.True(Assert.IsType<BriefingOnlyBot>(bot).BriefingClosed);

@@ -3,12 +3,12 @@ using Furrow.Game;
 
 namespace Furrow.Game.Tests;
 
-/// <summary>A headless host for game components, with fresh statics, a capturing log and an in-memory store.</summary>
+/// <summary>A headless host for game components, with fresh cross-scene statics, a capturing log and an in-memory store.</summary>
 internal sealed class GameWorld
 {
     public GameWorld(params (string Name, Action<Scene> Build)[] scenes)
     {
-        Level_Manager.ResetStatics();
+        CrossSceneState.Reset();
         foreach (var (name, build) in scenes)
         {
             Registry.Register(name, build);

@@ -7,8 +7,8 @@ namespace Furrow.Desktop.Hosting;
 
 /// <summary>
 /// How a run begins, the same headless and in the window: the first scene, and with <c>--level N</c>
-/// (or, without <c>--scene</c>, the level selected at start-up) the level selected as the level menus would (<see cref="Level_Manager.levels"/> and the stored
-/// "CurrentLevel" both N) before the level scene starts. With <c>--autoplay</c> the level's bot becomes
+/// (or, without <c>--scene</c>, the level selected at start-up) the level selected as the level menus would (through <see cref="LevelSelection.Select"/>: <see cref="Level_Manager.levels"/>
+/// and the stored "CurrentLevel" both N) before the level scene starts. With <c>--autoplay</c> the level's bot becomes
 /// the input source (around the run's own input), and the game quits once the level's result shows:
 /// after <see cref="QuitDelaySeconds"/> of real time, so a window shows the results panel first.
 /// </summary>
@@ -58,8 +58,7 @@ internal sealed class RunStart : IDisposable
         var chosen = options.Level ?? (options.Scene is null ? Level_Manager.levels : null);
         if (chosen is { } level)
         {
-            Level_Manager.levels = level;
-            host.Settings.SetInt(Level_Manager.CurrentLevelKey, level);
+            LevelSelection.Select(host.Settings, level);
             host.Log.Info($"starting level {level}{(options.Autoplay ? " with its bot" : string.Empty)}");
         }
 

@@ -59,9 +59,10 @@ public partial class Level_Changer
         BackgroundMusic(play: true);
     }
 
-    /// <summary>Plays the same level again.</summary>
+    /// <summary>Plays the same level again (selected afresh, so both carriers hold the level being played).</summary>
     public void OnRestartClick(bool ad)
     {
+        LevelSelection.Select(Settings, Level_Manager.levels);
         Host.Scenes.Load(LevelScene);
         if (ad)
         {
@@ -84,8 +85,7 @@ public partial class Level_Changer
     {
         if (Level_Manager.levels + 1 <= 23)
         {
-            Level_Manager.levels++;
-            Settings.SetInt(Level_Manager.CurrentLevelKey, Level_Manager.levels);
+            LevelSelection.Select(Settings, Level_Manager.levels + 1);
         }
 
         LoadLevel();
@@ -98,7 +98,7 @@ public partial class Level_Changer
     /// <summary>Selects level <paramref name="i"/> (the stored "CurrentLevel" stays) and loads the level scene at once.</summary>
     public void LoadLevel(int i)
     {
-        Level_Manager.levels = i;
+        LevelSelection.SelectIndexOnly(i);
         Host.Scenes.Load(LevelScene);
     }
 

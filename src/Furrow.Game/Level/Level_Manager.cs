@@ -133,7 +133,7 @@ public partial class Level_Manager : Component
         if (clamped != levels)
         {
             log?.Error($"level index {levels} is outside 0 to {MissionDescription.rewards.Length - 1}; using {clamped}");
-            levels = clamped;
+            LevelSelection.SelectIndexOnly(clamped);
         }
 
         return levels;
@@ -192,14 +192,14 @@ public partial class Level_Manager : Component
     /// <summary>Selects the level and loads "Gameplay_city" at once.</summary>
     public void Load_level(int level)
     {
-        levels = level;
+        LevelSelection.SelectIndexOnly(level);
         Host.Scenes.Load("Gameplay_city");
     }
 
     /// <summary>The next of levels 0 to 4 (after 4 comes 0), logged; loads "Gameplay_Tractor619" at once.</summary>
     public void Next()
     {
-        levels = levels + 1 > 4 ? 0 : levels + 1;
+        LevelSelection.SelectIndexOnly(levels + 1 > 4 ? 0 : levels + 1);
         Log.Info(levels.ToString());
         Host.Scenes.Load("Gameplay_Tractor619");
     }

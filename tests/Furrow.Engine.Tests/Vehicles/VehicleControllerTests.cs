@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Engine.Tests.Physics;
+using Furrow.Testing;
 
 namespace Furrow.Engine.Tests.Vehicles;
 
@@ -142,11 +143,7 @@ public class VehicleControllerTests
         driver.Input = new VehicleInput(0f, 0.5f);
 
         var heights = new Dictionary<int, float>();
-        while (car.Transform.Position.Z < 30f)
-        {
-            world.Run(1);
-            heights[(int)car.Transform.Position.Z] = car.Transform.Position.Y;
-        }
+        world.Host.StepUntil(() => car.Transform.Position.Z >= 30f, 3000, "the car to pass z = 30", PhysicsFixture.Step, () => heights[(int)car.Transform.Position.Z] = car.Transform.Position.Y);
 
         Assert.Equal(0f, heights[2]);
         Assert.Equal(0.3f, heights[10], 0.0001f);

@@ -12,7 +12,6 @@ public class DetectionMineTests
     {
         public HintScene()
         {
-            DetectionMine.m_instance = null;
             World = new GameWorld(("GamePlay", scene =>
             {
                 var canvas = scene.CreateObject("Canvas");

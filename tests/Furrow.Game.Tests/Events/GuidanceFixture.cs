@@ -14,8 +14,6 @@ internal sealed class GuidanceFixture
 
     public GuidanceFixture(Action<Scene>? extra = null)
     {
-        DirectionalArrow.target = null;
-        My_CheckPoints.instance = null;
         World = new GameWorld(("GamePlay", scene => Build(scene, extra)));
         World.Step();
     }

@@ -74,7 +74,7 @@ public class FieldTests
     public void The_sixth_level_shows_a_field_done_once_more_than_71_percent_is_worked(int level, int worked, float progress)
     {
         var f = FieldFixture.Start(patches: 100).WithStatus(CropStatus.Riped);
-        Level_Manager.levels = level;
+        LevelSelection.Select(f.World.Settings, level);
 
         foreach (var patch in f.Patches.Take(worked))
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Engine;
 using Furrow.Game;
 using Furrow.Game.Tests.Level;
+using Furrow.Testing;
 
 namespace Furrow.Game.Tests.Farming;
 
@@ -62,11 +63,7 @@ internal sealed class FieldWorkFixture
     public void DriveTo(float x, Action? eachFrame = null)
     {
         Controller.Input = new VehicleInput(0f, 1f);
-        for (var frame = 0; frame < 3000 && X < x; frame++)
-        {
-            World.Step();
-            eachFrame?.Invoke();
-        }
+        World.Host.StepUntil(() => X >= x, 3000, $"the vehicle to pass x = {x}", eachFrame: eachFrame);
     }
 
     /// <summary>Brakes and waits <paramref name="seconds"/>; <paramref name="eachFrame"/> sees every frame.</summary>

@@ -12,7 +12,6 @@ internal sealed class MachineryFixture
 {
     public MachineryFixture()
     {
-        DetectionMine.m_instance = null;
         World = new GameWorld(("GamePlay", Build));
         World.Host.InputSource = Input;
         World.Step();

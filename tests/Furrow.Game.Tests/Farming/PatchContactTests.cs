@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Engine;
+using Furrow.Testing;
 
 namespace Furrow.Game.Tests.Farming;
 
@@ -39,10 +40,7 @@ public class PatchContactTests
     private static void Drive(GameWorld world, PhysicsBody body, float speed, Func<float, bool> arrived)
     {
         body.Velocity = new Vector3(speed, 0f, 0f);
-        for (var frame = 0; frame < 600 && !arrived(body.Transform.Position.X); frame++)
-        {
-            world.Step();
-        }
+        world.Host.StepUntil(() => arrived(body.Transform.Position.X), 600, $"the body driven at {speed} m/s to arrive");
 
         body.Velocity = Vector3.Zero;
         world.Step();

@@ -1,5 +1,6 @@
 using Furrow.Engine;
 using Furrow.Game;
+using Furrow.Testing;
 
 namespace Furrow.Game.Tests.Level;
 
@@ -10,11 +11,7 @@ public class LevelButtonsTests
     private static void RunUntilReloaded(LevelFixture level)
     {
         var loads = level.Host.Scenes.LoadCount;
-        for (var i = 0; i < 300 && level.Host.Scenes.LoadCount == loads; i++)
-        {
-            level.Step(1, Dt);
-        }
-
+        level.Host.StepUntil(() => level.Host.Scenes.LoadCount != loads, 300, "the level scene to load again", Dt);
         Assert.Equal(loads + 1, level.Host.Scenes.LoadCount);
     }
 
@@ -39,10 +36,33 @@ public class LevelButtonsTests
 
         Assert.True(firstBar.Value > 78f);
         Assert.Equal("GamePlay", level.Host.Scenes.Active.Name);
-        Assert.Equal(level.Spawns[23].Position, level.Manager.player!.Transform.Position);
+        Assert.Equal(level.Spawns[LevelSetupTable.Rows[to].Spawn].Position, level.Manager.player!.Transform.Position);
         level.Step(1, Dt);
-        Assert.Equal(123f, level.Changer.levelTime);
+        Assert.Equal(100f + to, level.Changer.levelTime);
         Assert.Equal(0f, level.Host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Restart_after_a_direct_load_plays_the_loaded_level_with_its_own_vehicle_set_up()
+    {
+        // The direct loader moves the level index alone; the restart selects the level afresh, so the
+        // replay shows the same environment and now the matching vehicle.
+        using var level = new LevelFixture(7, levels: 7);
+        level.CloseBriefing(Dt);
+        level.Changer.LoadLevel(8);
+        level.Step(2, Dt);
+        Assert.Equal(7, level.World.Settings.GetInt(Level_Manager.CurrentLevelKey));
+        level.Changer.OK_run(level.Panels[Level_Changer.ObjectivePanel]);
+        level.Manager.LevelEnd(0, false, 0);
+        level.Step(25, Dt);
+
+        level.Changer.OnRestartClick(false);
+        level.Step(2, Dt);
+
+        Assert.Equal(8, Level_Manager.levels);
+        Assert.Equal(8, level.World.Settings.GetInt(Level_Manager.CurrentLevelKey));
+        Assert.Equal(level.Spawns[LevelSetupTable.Rows[8].Spawn].Position, level.Manager.player!.Transform.Position);
+        Assert.Equal(108f, level.Changer.levelTime);
     }
 
     [Fact]

@@ -26,8 +26,9 @@ internal sealed class LevelFixture : IDisposable
 
         World = new GameWorld(scenes.ToArray());
         Level_Changer.ResultShown += Results.Add;
-        World.Settings.SetInt(Level_Manager.CurrentLevelKey, currentLevel);
-        Level_Manager.levels = levels;
+        // Selected as a player would, then (where a test wants the carriers apart) the index alone moved, as the direct level loader does.
+        LevelSelection.Select(World.Settings, currentLevel);
+        LevelSelection.SelectIndexOnly(levels);
         Host.StartScene("GamePlay");
     }
 

@@ -24,7 +24,7 @@ public sealed class MissionTextAndBannerTests
             });
         }));
         world.Step();
-        Level_Manager.levels = level;
+        LevelSelection.Select(world.Settings, level);
         world.Step();
 
         Assert.Equal(text, mission.ObjectiveTextFields.Text);
