@@ -1,5 +1,5 @@
 using Furrow.Content.Bots;
-using Furrow.Content.Levels.Farming;
+using Furrow.Content.Levels;
 using Furrow.Content.Levels.Harvesting;
 using Furrow.Engine;
 using Furrow.Game;

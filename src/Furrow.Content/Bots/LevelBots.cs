@@ -1,4 +1,4 @@
-using Furrow.Content.Levels.Farming;
+using Furrow.Content.Levels;
 using Furrow.Engine;
 
 namespace Furrow.Content.Bots;

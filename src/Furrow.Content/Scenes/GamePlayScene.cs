@@ -1,6 +1,5 @@
 using Furrow.Content.Hud;
 using Furrow.Content.Levels;
-using Furrow.Content.Levels.Farming;
 using Furrow.Engine;
 using Furrow.Game;
 

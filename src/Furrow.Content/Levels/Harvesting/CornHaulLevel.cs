@@ -1,7 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Art;
 using Furrow.Content.Bots;
-using Furrow.Content.Levels.Farming;
 using Furrow.Engine;
 using Furrow.Game;
 

@@ -1,4 +1,3 @@
-using Furrow.Content.Levels.Farming;
 
 namespace Furrow.Content.Levels.Harvesting;
 

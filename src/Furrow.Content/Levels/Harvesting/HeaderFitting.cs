@@ -1,6 +1,5 @@
 using System.Numerics;
 using Furrow.Content.Art;
-using Furrow.Content.Levels.Farming;
 using Furrow.Engine;
 using Furrow.Game;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Furrow.Content.Bots;
-using Furrow.Content.Levels.Farming;
 using Furrow.Engine;
 using Furrow.Game;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Furrow.Engine;
 using Furrow.Game;
 
-namespace Furrow.Content.Levels.Farming;
+namespace Furrow.Content.Levels;
 
 /// <summary>
 /// Makes the level's tractor farm: the vehicle the level gives the player, when it is tagged "Tractor",

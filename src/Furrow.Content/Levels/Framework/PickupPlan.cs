@@ -1,7 +1,7 @@
 using System.Numerics;
 using Furrow.Game;
 
-namespace Furrow.Content.Levels.Farming;
+namespace Furrow.Content.Levels;
 
 /// <summary>
 /// A free-standing implement of a level with its hitching pad: the pad ("connect" marker) lies at

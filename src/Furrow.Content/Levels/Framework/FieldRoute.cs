@@ -1,7 +1,7 @@
 using System.Numerics;
 using Furrow.Content.Bots;
 
-namespace Furrow.Content.Levels.Farming;
+namespace Furrow.Content.Levels;
 
 /// <summary>
 /// The way over a field that works it row pair by row pair: straight passes along the field's x axis,

@@ -1,7 +1,7 @@
 using Furrow.Engine;
 using Furrow.Game;
 
-namespace Furrow.Content.Levels.Farming;
+namespace Furrow.Content.Levels;
 
 /// <summary>
 /// Selects the tractor the level set-up placed as the level's driven vehicle

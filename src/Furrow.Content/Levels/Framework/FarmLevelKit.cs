@@ -3,7 +3,7 @@ using Furrow.Content.Hud;
 using Furrow.Engine;
 using Furrow.Game;
 
-namespace Furrow.Content.Levels.Farming;
+namespace Furrow.Content.Levels;
 
 /// <summary>
 /// What a <see cref="FarmLevel"/> builds its content with: the scene, the shared world, the display, and

@@ -3,7 +3,7 @@ using Furrow.Content.Hud;
 using Furrow.Engine;
 using static Furrow.Content.Hud.HudKit;
 
-namespace Furrow.Content.Levels.Farming;
+namespace Furrow.Content.Levels;
 
 /// <summary>
 /// The field's progress bar on the level display, under the countdown: a labelled bar from 0 to 100 that

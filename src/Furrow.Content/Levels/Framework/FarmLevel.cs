@@ -1,6 +1,6 @@
 using Furrow.Content.Bots;
 
-namespace Furrow.Content.Levels.Farming;
+namespace Furrow.Content.Levels;
 
 /// <summary>
 /// The content of one level whose objective is built in the level scene: what it places in the world

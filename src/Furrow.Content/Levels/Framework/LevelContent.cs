@@ -1,9 +1,10 @@
 using Furrow.Content.Hud;
+using Furrow.Content.Levels.Farming;
 using Furrow.Content.Levels.Harvesting;
 using Furrow.Engine;
 using Furrow.Game;
 
-namespace Furrow.Content.Levels.Farming;
+namespace Furrow.Content.Levels;
 
 /// <summary>What the level content gives the level manager.</summary>
 /// <param name="PlayerTools">The level's pickups by implement kind - 2 (empty where the level has none).</param>

@@ -3,7 +3,7 @@ using Furrow.Engine;
 using Furrow.Game;
 using static Furrow.Content.Art.ModelParts;
 
-namespace Furrow.Content.Levels.Farming;
+namespace Furrow.Content.Levels;
 
 /// <summary>
 /// The hitching pad beside a free-standing implement: a green frame with arrows on the ground, tagged

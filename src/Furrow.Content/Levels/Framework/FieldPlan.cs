@@ -1,7 +1,7 @@
 using System.Numerics;
 using Furrow.Game;
 
-namespace Furrow.Content.Levels.Farming;
+namespace Furrow.Content.Levels;
 
 /// <summary>
 /// Where a level's field lies and how it starts: a grid of <see cref="Columns"/> (along the field's own x)
