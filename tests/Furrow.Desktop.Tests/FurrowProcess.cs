@@ -30,8 +30,17 @@ internal static class FurrowProcess
             : (false, false, "no DISPLAY and no xvfb-run on PATH: install xvfb (and xauth) to run the window tests");
     }
 
-    /// <summary>Runs the game (<paramref name="executable"/>, else the built one) with the arguments and waits for it to end.</summary>
-    public static Result Run(IEnumerable<string> args, bool useXvfb = false, IReadOnlyDictionary<string, string?>? environment = null, string? executable = null)
+    /// <summary>True when xvfb-run is on PATH, so a test can pick the virtual X server's screen.</summary>
+    public static bool HasXvfbRun => FindOnPath("xvfb-run") is not null;
+
+    /// <summary>The virtual X server's options unless a test asks for another server.</summary>
+    public const string XvfbServer = "-screen 0 1280x720x24";
+
+    /// <summary>
+    /// Runs the game (<paramref name="executable"/>, else the built one) with the arguments and waits for
+    /// it to end; under xvfb-run the server gets <paramref name="xvfbServer"/>, else <see cref="XvfbServer"/>.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, bool useXvfb = false, IReadOnlyDictionary<string, string?>? environment = null, string? executable = null, string? xvfbServer = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var start = new ProcessStartInfo
@@ -43,7 +52,7 @@ internal static class FurrowProcess
         if (useXvfb)
         {
             start.FileName = "xvfb-run";
-            foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", dotnet })
+            foreach (var arg in new[] { "-a", "-s", xvfbServer ?? XvfbServer, dotnet })
             {
                 start.ArgumentList.Add(arg);
             }

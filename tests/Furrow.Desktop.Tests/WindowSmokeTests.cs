@@ -83,6 +83,25 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains(WindowLauncher.NoDisplayMessage, run.Error, StringComparison.Ordinal);
     }
 
+    [SkippableTheory]
+    [InlineData("-screen 0 1280x720x24 -extension GLX", "GLX")]
+    [InlineData("-screen 0 1280x720x8", "the X server")] // an 8-bit Xvfb also turns GLX off
+    public void An_X_server_that_cannot_show_OpenGL_exits_3_and_says_why(string server, string reason)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "only Linux windows go through X");
+        Skip.IfNot(FurrowProcess.HasXvfbRun, "no xvfb-run on PATH: install xvfb (and xauth) to run the window tests");
+
+        var run = FurrowProcess.Run(
+            ["--frames", "5", "--data-dir", DataDir],
+            useXvfb: true,
+            environment: new Dictionary<string, string?> { ["DISPLAY"] = null },
+            xvfbServer: server);
+
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Contains(reason, run.Error, StringComparison.Ordinal);
+        Assert.Contains(WindowLauncher.NoDisplayMessage, run.Error, StringComparison.Ordinal);
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private FileSettingsStore StoredSettings() =>

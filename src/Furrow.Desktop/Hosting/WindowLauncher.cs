@@ -14,8 +14,9 @@ internal static class WindowLauncher
 
     public static int Run(LaunchOptions options, GameLog log)
     {
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is { } problem)
         {
+            Console.Error.WriteLine($"furrow: {problem}");
             Console.Error.WriteLine(NoDisplayMessage);
             return Program.NoDisplay;
         }
