@@ -31,7 +31,7 @@ public abstract class LevelBot : IInputSource
     /// <summary>True while a click is half done (the button is down and comes up next frame).</summary>
     protected bool IsClicking => releaseAt is not null;
 
-    /// <summary>Frame step 1: the wrapped source fills the frame, a click begun last frame ends, then the bot acts.</summary>
+    /// <summary>Frame step <see cref="FrameStep.Input"/>: the wrapped source fills the frame, a click begun last frame ends, then the bot acts.</summary>
     public void Fill(InputState state, long frame)
     {
         ArgumentNullException.ThrowIfNull(state);

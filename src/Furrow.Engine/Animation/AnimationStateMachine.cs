@@ -4,7 +4,7 @@ namespace Furrow.Engine;
 /// An animation state machine: layers of named states that play property tracks and raise events,
 /// moved between by transitions on bool and trigger parameters, or by <see cref="Play"/> and
 /// <see cref="CrossFade"/> from code.
-/// <para>Each per-frame update (frame step 4), for each layer in order: the playing states advance by
+/// <para>Each per-frame update (frame step <see cref="FrameStep.Update"/>), for each layer in order: the playing states advance by
 /// the frame time (game time, or real time with <see cref="UseRealTime"/>, times <see cref="Speed"/>
 /// and the state's own speed) and raise the events they pass, a finished cross-fade ends, the
 /// transitions are checked (unless a cross-fade is still running) and the tracks set their

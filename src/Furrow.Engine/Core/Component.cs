@@ -13,11 +13,11 @@ namespace Furrow.Engine;
 /// built, after the whole build, in creation order; otherwise when the object first becomes active).</item>
 /// <item><see cref="OnEnabled"/>: right after <see cref="OnCreated"/>, and again each time the component is
 /// enabled or its object becomes active in the hierarchy while it is enabled.</item>
-/// <item><see cref="OnStarted"/>: once, at step 2 of the next frame after the first <see cref="OnEnabled"/>
+/// <item><see cref="OnStarted"/>: once, at step <see cref="FrameStep.Start"/> of the next frame after the first <see cref="OnEnabled"/>
 /// (before the first per-frame update); a component disabled before then starts when next enabled.</item>
-/// <item><see cref="OnFrame"/> (step 4) and <see cref="OnLateFrame"/> (step 6): every frame while enabled
+/// <item><see cref="OnFrame"/> (step <see cref="FrameStep.Update"/>) and <see cref="OnLateFrame"/> (step <see cref="FrameStep.LateUpdate"/>): every frame while enabled
 /// on an active object and started, in creation order.</item>
-/// <item><see cref="OnTriggerEntered"/> and <see cref="OnTriggerLeft"/>: during physics (step 3), even
+/// <item><see cref="OnTriggerEntered"/> and <see cref="OnTriggerLeft"/>: during physics (step <see cref="FrameStep.Physics"/>), even
 /// before the start, while the object is active.</item>
 /// <item><see cref="OnDisabled"/>: each time the component is disabled, its object leaves the active
 /// hierarchy, or it is destroyed while enabled.</item>
@@ -120,12 +120,12 @@ public abstract class Component
     {
     }
 
-    /// <summary>The per-frame update (frame step 4).</summary>
+    /// <summary>The per-frame update (frame step <see cref="FrameStep.Update"/>).</summary>
     protected internal virtual void OnFrame()
     {
     }
 
-    /// <summary>The late per-frame update (frame step 6); cameras follow here.</summary>
+    /// <summary>The late per-frame update (frame step <see cref="FrameStep.LateUpdate"/>); cameras follow here.</summary>
     protected internal virtual void OnLateFrame()
     {
     }
@@ -187,7 +187,7 @@ public abstract class Component
 
     /// <summary>
     /// Calls the operation with the given name (no arguments) after <paramref name="delaySeconds"/> of
-    /// game time, at step 5 of the frame it falls due. The call runs even when the component is
+    /// game time, at step <see cref="FrameStep.Routines"/> of the frame it falls due. The call runs even when the component is
     /// disabled, and ends with the component or its scene.
     /// </summary>
     public void CallLater(string methodName, float delaySeconds) => Host.DelayedCalls.Schedule(this, methodName, delaySeconds);

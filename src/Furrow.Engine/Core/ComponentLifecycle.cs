@@ -88,7 +88,7 @@ internal sealed class ComponentLifecycle
         Guard(component, "OnDisabled", static c => c.OnDisabled());
     }
 
-    /// <summary>Frame step 2: start callbacks, including those of components that earlier starts create.</summary>
+    /// <summary>Frame step <see cref="FrameStep.Start"/>: start callbacks, including those of components that earlier starts create.</summary>
     public void RunPendingStarts()
     {
         for (var i = 0; i < pendingStart.Count; i++)
@@ -107,17 +107,17 @@ internal sealed class ComponentLifecycle
         pendingStart.Clear();
     }
 
-    /// <summary>Frame step 4.</summary>
+    /// <summary>Frame step <see cref="FrameStep.Update"/>.</summary>
     public void RunFrame() => RunList(frameList, "OnFrame", static c => c.OnFrame());
 
-    /// <summary>Frame step 6.</summary>
+    /// <summary>Frame step <see cref="FrameStep.LateUpdate"/>.</summary>
     public void RunLateFrame() => RunList(lateFrameList, "OnLateFrame", static c => c.OnLateFrame());
 
     public void RequestDestroy(SceneObject target) => destroyQueue.Add(target);
 
     public void RequestDestroy(Component target) => destroyQueue.Add(target);
 
-    /// <summary>Frame step 8: carries out every destroy request made so far, in request order.</summary>
+    /// <summary>Frame step <see cref="FrameStep.EndOfFrame"/>: carries out every destroy request made so far, in request order.</summary>
     public void FlushDestroys()
     {
         for (var i = 0; i < destroyQueue.Count; i++)

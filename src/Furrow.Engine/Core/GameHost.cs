@@ -4,17 +4,17 @@ namespace Furrow.Engine;
 /// Runs the game: owns the scenes, the clock, the stored settings, the input and the services, and
 /// runs one frame per <see cref="Step"/>, identically headless and in the window:
 /// <list type="number">
-/// <item>Input: the input source fills this frame's input state, then pointer events reach the widgets (presses, releases, clicks, drags).</item>
-/// <item>Start callbacks of components enabled since the last frame, in creation order.</item>
-/// <item>Physics at the fixed step (0..n steps, scaled with the time scale), delivering trigger callbacks.</item>
-/// <item>Per-frame update of every started, enabled component on an active object, in creation order.</item>
-/// <item>Timed routines resume (frame, seconds and condition waits); then due delayed calls run.</item>
-/// <item>Late per-frame update, in creation order; then sound advances by the real frame time.</item>
-/// <item>Draw (window only); then routines waiting for the end of the frame resume.</item>
-/// <item>End of frame: destroyed objects and components leave; a requested scene load replaces the active
+/// <item><see cref="FrameStep.Input"/>: the input source fills this frame's input state, then pointer events reach the widgets (presses, releases, clicks, drags).</item>
+/// <item><see cref="FrameStep.Start"/>: start callbacks of components enabled since the last frame, in creation order.</item>
+/// <item><see cref="FrameStep.Physics"/>: physics at the fixed step (0..n steps, scaled with the time scale), delivering trigger callbacks.</item>
+/// <item><see cref="FrameStep.Update"/>: the per-frame update of every started, enabled component on an active object, in creation order.</item>
+/// <item><see cref="FrameStep.Routines"/>: timed routines resume (frame, seconds and condition waits); then due delayed calls run.</item>
+/// <item><see cref="FrameStep.LateUpdate"/>: the late per-frame update, in creation order; then sound advances by the real frame time.</item>
+/// <item><see cref="FrameStep.Draw"/>: draw (window only); then routines waiting for the end of the frame resume.</item>
+/// <item><see cref="FrameStep.EndOfFrame"/>: destroyed objects and components leave; a requested scene load replaces the active
 /// scene; the stored settings are saved when a change is a second old.</item>
 /// </list>
-/// Messages by name are delivered at once inside the caller. An exception in a callback is logged with
+/// <see cref="CurrentFrameStep"/> tells which step is running. Messages by name are delivered at once inside the caller. An exception in a callback is logged with
 /// its stack and ends that callback only.
 /// </summary>
 public sealed class GameHost
@@ -67,7 +67,7 @@ public sealed class GameHost
     /// <summary>This frame's input.</summary>
     public InputState Input { get; } = new();
 
-    /// <summary>The on-screen buttons and axes (such as "Mount"), latched at frame step 1.</summary>
+    /// <summary>The on-screen buttons and axes (such as "Mount"), latched at frame step <see cref="FrameStep.Input"/>.</summary>
     public VirtualInput VirtualInput { get; } = new();
 
     /// <summary>Where input comes from; may be replaced between frames.</summary>
@@ -76,7 +76,7 @@ public sealed class GameHost
     /// <summary>The physics world.</summary>
     public PhysicsWorld Physics { get; }
 
-    /// <summary>The canvases and widgets: pointer handling at frame step 1, the selected widget and the widget draw list.</summary>
+    /// <summary>The canvases and widgets: pointer handling at frame step <see cref="FrameStep.Input"/>, the selected widget and the widget draw list.</summary>
     public WidgetSystem Widgets { get; }
 
     /// <summary>What the window draws: mesh renderers, cameras, lights, ambient light and fog.</summary>
@@ -132,6 +132,9 @@ public sealed class GameHost
     public bool StartScene(int buildIndex) =>
         Scenes.Registry.Find(buildIndex) is { } definition && StartScene(definition.Name);
 
+    /// <summary>The step of the frame that is running now; <see cref="FrameStep.None"/> between frames.</summary>
+    public FrameStep CurrentFrameStep { get; private set; }
+
     /// <summary>Runs one frame that lasted <paramref name="realDeltaSeconds"/> of real time, in the order written on this class.</summary>
     public void Step(float realDeltaSeconds)
     {
@@ -139,36 +142,36 @@ public sealed class GameHost
         InEndOfFramePassOrLater = false;
         Time.BeginFrame(realDeltaSeconds);
 
-        // 1. Input.
+        CurrentFrameStep = FrameStep.Input;
         Input.BeginFrame();
         InputSource?.Fill(Input, Time.FrameCount);
         VirtualInput.BeginFrame(Input);
         Widgets.DispatchPointer();
 
-        // 2. Start callbacks.
+        CurrentFrameStep = FrameStep.Start;
         Lifecycle.RunPendingStarts();
 
-        // 3. Physics at the fixed step.
+        CurrentFrameStep = FrameStep.Physics;
         while (Time.PhysicsDebt >= Time.FixedStep - 1e-6f)
         {
             Time.PhysicsDebt -= Time.FixedStep;
             Physics.Step(Time.FixedStep);
         }
 
-        // 4. Per-frame update.
+        CurrentFrameStep = FrameStep.Update;
         Lifecycle.RunFrame();
 
-        // 5. Routines, then delayed calls.
+        CurrentFrameStep = FrameStep.Routines;
         Routines.ResumeFrameWaits();
         DelayedCalls.RunDue();
 
-        // 6. Late update.
+        CurrentFrameStep = FrameStep.LateUpdate;
         Lifecycle.RunLateFrame();
 
         // Sound runs on real time: it keeps playing while the game is paused unless stopped.
         Audio.Advance(Time.UnscaledDeltaTime);
 
-        // 7. Draw, then end-of-frame waits.
+        CurrentFrameStep = FrameStep.Draw;
         InEndOfFramePassOrLater = true;
         if (Drawer is not null)
         {
@@ -184,10 +187,11 @@ public sealed class GameHost
 
         Routines.ResumeEndOfFrameWaits();
 
-        // 8. End of frame.
+        CurrentFrameStep = FrameStep.EndOfFrame;
         Lifecycle.FlushDestroys();
         Scenes.EndOfFrame(Time.UnscaledDeltaTime);
         autosave.Tick(Time.UnscaledDeltaTime);
+        CurrentFrameStep = FrameStep.None;
     }
 
     /// <summary>Asks the game to quit: the stored settings are saved now and <see cref="QuitRequested"/> becomes true.</summary>

@@ -1,6 +1,6 @@
 namespace Furrow.Engine;
 
-/// <summary>Draws the frame (step 7). Only the window has one; drawing must change nothing in the game.</summary>
+/// <summary>Draws the frame (step <see cref="FrameStep.Draw"/>). Only the window has one; drawing must change nothing in the game.</summary>
 public interface IFrameDrawer
 {
     /// <summary>Draws what the host's scenes show now.</summary>

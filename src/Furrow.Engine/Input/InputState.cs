@@ -4,7 +4,7 @@ namespace Furrow.Engine;
 
 /// <summary>
 /// What the player is doing with the devices in this frame: a plain snapshot that the input source
-/// writes at frame step 1 (after <see cref="BeginFrame"/>) and that game code reads for the rest of the
+/// writes at frame step <see cref="FrameStep.Input"/> (after <see cref="BeginFrame"/>) and that game code reads for the rest of the
 /// frame. Held keys, buttons, the mouse position, axes, the touch count and the window size carry over
 /// from frame to frame until a source changes them; "pressed" and "released" say what changed in this
 /// frame, and the scroll wheel and mouse movement count this frame only.
@@ -146,13 +146,13 @@ public sealed class InputState
     /// <summary>Reports the window size in pixels (ignored unless both sides are positive).</summary>
     public void SetScreenSize(Vector2 size) => Apply(InputEvent.ScreenSize(size));
 
-    /// <summary>Asks for the virtual button to be pressed; the host's <see cref="VirtualInput"/> takes it up at the end of frame step 1.</summary>
+    /// <summary>Asks for the virtual button to be pressed; the host's <see cref="VirtualInput"/> takes it up at the end of frame step <see cref="FrameStep.Input"/>.</summary>
     public void PressVirtualButton(string name) => Apply(InputEvent.VirtualDown(name));
 
-    /// <summary>Asks for the virtual button to be released at the end of frame step 1.</summary>
+    /// <summary>Asks for the virtual button to be released at the end of frame step <see cref="FrameStep.Input"/>.</summary>
     public void ReleaseVirtualButton(string name) => Apply(InputEvent.VirtualUp(name));
 
-    /// <summary>Asks for the virtual axis to be set at the end of frame step 1.</summary>
+    /// <summary>Asks for the virtual axis to be set at the end of frame step <see cref="FrameStep.Input"/>.</summary>
     public void SetVirtualAxis(string name, float value) => Apply(InputEvent.VirtualAxis(name, value));
 
     /// <summary>

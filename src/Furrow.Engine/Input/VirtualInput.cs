@@ -9,7 +9,7 @@ namespace Furrow.Engine;
 /// <para>Buttons are latched at the frame boundary: a press made during a frame becomes visible as
 /// "down" for the whole of the next frame and no longer, to every reader; a press and a release made
 /// in the same frame still count as one button-down on the next frame. Presses the input source writes
-/// at frame step 1 are visible in that same frame, since they arrive just before the boundary.
+/// at frame step <see cref="FrameStep.Input"/> are visible in that same frame, since they arrive just before the boundary.
 /// Axes take their value at once.</para>
 /// </summary>
 public sealed class VirtualInput
@@ -76,7 +76,7 @@ public sealed class VirtualInput
     }
 
     /// <summary>
-    /// The frame boundary, called by the host at frame step 1 right after the input source: takes up the
+    /// The frame boundary, called by the host at frame step <see cref="FrameStep.Input"/> right after the input source: takes up the
     /// virtual button and axis requests of the frame's input, then makes the presses and releases made
     /// since the last boundary visible for this frame.
     /// </summary>

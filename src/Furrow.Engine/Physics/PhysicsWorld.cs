@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Furrow.Engine;
 
 /// <summary>
-/// Moves physics bodies and delivers trigger callbacks, one fixed step at a time (frame step 3).
+/// Moves physics bodies and delivers trigger callbacks, one fixed step at a time (frame step <see cref="FrameStep.Physics"/>).
 /// <para>Each step, in order: colliders whose transform, settings or layer changed since the last step
 /// get their cached world shapes refreshed (unchanged ones cost one version check); vehicle controllers
 /// and other drivers move their bodies, in creation order; every other non-kinematic body falls, moves

@@ -1,7 +1,7 @@
 namespace Furrow.Engine;
 
 /// <summary>
-/// Operations called by name after a delay in game time. Due calls run at frame step 5, after the
+/// Operations called by name after a delay in game time. Due calls run at frame step <see cref="FrameStep.Routines"/>, after the
 /// routines, earliest due first and in scheduling order for equal times; a call never runs in the frame
 /// it was scheduled. Calls run on disabled components and end when the component is destroyed.
 /// </summary>
@@ -39,7 +39,7 @@ internal sealed class DelayedCalls
 
     public void RemoveEnded() => entries.RemoveAll(static e => !e.Owner.IsLive);
 
-    /// <summary>Frame step 5: runs every call that is due.</summary>
+    /// <summary>Frame step <see cref="FrameStep.Routines"/>: runs every call that is due.</summary>
     public void RunDue()
     {
         var clock = host.Time;

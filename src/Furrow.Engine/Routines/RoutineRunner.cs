@@ -3,8 +3,8 @@ using System.Collections;
 namespace Furrow.Engine;
 
 /// <summary>
-/// Resumes timed routines: those waiting for a frame, seconds or a condition at frame step 5, those
-/// waiting for the end of the frame at step 7, each pass in the order the routines were started.
+/// Resumes timed routines: those waiting for a frame, seconds or a condition at frame step <see cref="FrameStep.Routines"/>, those
+/// waiting for the end of the frame at step <see cref="FrameStep.Draw"/>, each pass in the order the routines were started.
 /// </summary>
 internal sealed class RoutineRunner
 {
@@ -32,10 +32,10 @@ internal sealed class RoutineRunner
         return routine;
     }
 
-    /// <summary>Frame step 5.</summary>
+    /// <summary>Frame step <see cref="FrameStep.Routines"/>.</summary>
     public void ResumeFrameWaits() => ResumePass(endOfFrame: false);
 
-    /// <summary>Frame step 7, after the draw.</summary>
+    /// <summary>Frame step <see cref="FrameStep.Draw"/>, after the draw.</summary>
     public void ResumeEndOfFrameWaits() => ResumePass(endOfFrame: true);
 
     public void StopAllOn(SceneObject target)

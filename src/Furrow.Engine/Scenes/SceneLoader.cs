@@ -1,7 +1,7 @@
 namespace Furrow.Engine;
 
 /// <summary>
-/// Which scene is active and which comes next. Loads take effect at the end of the frame (step 8):
+/// Which scene is active and which comes next. Loads take effect at the end of the frame (step <see cref="FrameStep.EndOfFrame"/>):
 /// the old scene's objects that are not kept across loads are destroyed with their components,
 /// routines and delayed calls, then the new scene is built. The newest request of a frame wins.
 /// </summary>
@@ -65,7 +65,7 @@ public sealed class SceneLoader
         yield return Kept;
     }
 
-    /// <summary>Frame step 8: advances an asynchronous load and carries out the load that is due.</summary>
+    /// <summary>Frame step <see cref="FrameStep.EndOfFrame"/>: advances an asynchronous load and carries out the load that is due.</summary>
     internal void EndOfFrame(float realDeltaSeconds)
     {
         if (pendingAsync is { } op)

@@ -6,7 +6,7 @@ namespace Furrow.Engine;
 /// Moves its own object (the one that carries the camera) to trail a target: <see cref="Distance"/>
 /// metres behind it along its heading and <see cref="Height"/> metres above it, easing toward that
 /// place with <see cref="Damping"/> and looking at a point <see cref="LookHeight"/> above the target. It
-/// follows in the late per-frame update (frame step 6), after everything has moved. It snaps into place
+/// follows in the late per-frame update (frame step <see cref="FrameStep.LateUpdate"/>), after everything has moved. It snaps into place
 /// the first time it has a target and after <see cref="SnapNow"/>; later changes of target ease over.
 /// </summary>
 public class FollowCamera : Component

@@ -4,7 +4,7 @@ namespace Furrow.Engine;
 
 /// <summary>
 /// An arcade driving model for a vehicle whose object carries a <see cref="PhysicsBody"/>. Each physics
-/// step (frame step 3) it reads <see cref="Input"/> (only while <see cref="CanControl"/>), changes
+/// step (frame step <see cref="FrameStep.Physics"/>) it reads <see cref="Input"/> (only while <see cref="CanControl"/>), changes
 /// <see cref="Speed"/> (throttle up to <see cref="TopSpeed"/>, brake, reverse up to
 /// <see cref="ReverseTopSpeed"/>, rolling to a stop without throttle), turns at a rate that grows with
 /// speed (a standing vehicle does not turn), moves straight along its heading (full grip, no drift)

@@ -5,7 +5,7 @@ namespace Furrow.Engine;
 /// button, while it can be clicked (<see cref="Clickable"/>, enabled, active, and no widget group above
 /// forbids presses); a press that turns into a drag of something else is no click. <see cref="Pressed"/>
 /// runs when the press lands and <see cref="Released"/> when it ends (wherever the pointer is then, or
-/// when the button goes away while held), for hold buttons such as pedals. Handlers run at frame step 1,
+/// when the button goes away while held), for hold buttons such as pedals. Handlers run at frame step <see cref="FrameStep.Input"/>,
 /// each on its own: one that throws is logged and the rest still run. Images and texts on the same
 /// object are tinted by the tint of the button's <see cref="VisualState"/>. The button stops the pointer
 /// itself, so it needs no image to be pressed.

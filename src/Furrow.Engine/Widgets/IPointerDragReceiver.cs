@@ -5,7 +5,7 @@ namespace Furrow.Engine;
 /// below it (the nearest such component above the widget that was hit takes the drag). The drag begins
 /// once the pointer has moved <see cref="WidgetSystem.DragThreshold"/> pixels from the press and keeps
 /// reaching this receiver until the button is released, even when the pointer leaves its rectangle.
-/// Calls come at frame step 1.
+/// Calls come at frame step <see cref="FrameStep.Input"/>.
 /// </summary>
 public interface IPointerDragReceiver
 {

@@ -4,7 +4,7 @@ namespace Furrow.Engine;
 
 /// <summary>
 /// The host's widgets: the enabled canvases and widgets, the pointer handling that reaches them at
-/// frame step 1 (right after the input source fills the input), the currently selected widget, and
+/// frame step <see cref="FrameStep.Input"/> (right after the input source fills the input), the currently selected widget, and
 /// the draw list the window's renderer draws. Hit testing goes from the top down in drawing order
 /// (canvases by sort order, later siblings over earlier ones, children over their parents) and stops at
 /// the first widget under the pointer that is a raycast target in a subtree whose groups block the
@@ -172,7 +172,7 @@ public sealed class WidgetSystem
         return pointer.Hovered == button && pointer.Pressed is null ? ButtonVisualState.Hover : ButtonVisualState.Normal;
     }
 
-    /// <summary>Frame step 1, after the input is filled: hover, presses, releases, clicks and drags of the left mouse button.</summary>
+    /// <summary>Frame step <see cref="FrameStep.Input"/>, after the input is filled: hover, presses, releases, clicks and drags of the left mouse button.</summary>
     internal void DispatchPointer()
     {
         tree.Collect(canvases, nodes);

@@ -14,12 +14,12 @@ public sealed class FrameOrderTests
         var expected = new[]
         {
             // frame 1 at 0.1 s: the routine runs inline in start up to its first wait.
-            new[] { "start", "routine", "update", "late", "end" },
+            new[] { "Start start", "Start routine", "Update update", "LateUpdate late", "Draw end" },
             // frame 2 at 0.2 s.
-            new[] { "update", "routine", "late", "end" },
+            new[] { "Update update", "Routines routine", "LateUpdate late", "Draw end" },
             // frame 3 at 0.3 s: the call scheduled at 0.1 s for 0.15 s later falls due, after the routines.
-            new[] { "update", "routine", "later", "late", "end" },
-            new[] { "update", "routine", "late", "end" },
+            new[] { "Update update", "Routines routine", "Routines later", "LateUpdate late", "Draw end" },
+            new[] { "Update update", "Routines routine", "LateUpdate late", "Draw end" },
         };
 
         foreach (var frame in expected)
@@ -27,6 +27,7 @@ public sealed class FrameOrderTests
             probe.Events.Clear();
             world.Step();
             Assert.Equal(frame, probe.Events);
+            Assert.Equal(FrameStep.None, world.Host.CurrentFrameStep);
         }
     }
 
@@ -73,23 +74,26 @@ public sealed class FrameOrderTests
 
         protected internal override void OnStarted()
         {
-            Events.Add("start");
+            Record("start");
             StartRoutine(Loop());
             StartRoutine(AtEnd());
             CallLater(nameof(Later), 0.15f);
         }
 
-        protected internal override void OnFrame() => Events.Add("update");
+        protected internal override void OnFrame() => Record("update");
 
-        protected internal override void OnLateFrame() => Events.Add("late");
+        protected internal override void OnLateFrame() => Record("late");
 
-        private void Later() => Events.Add("later");
+        private void Later() => Record("later");
+
+        // Each event carries the frame step it ran in.
+        private void Record(string what) => Events.Add($"{Host.CurrentFrameStep} {what}");
 
         private IEnumerator Loop()
         {
             while (true)
             {
-                Events.Add("routine");
+                Record("routine");
                 yield return null;
             }
         }
@@ -99,7 +103,7 @@ public sealed class FrameOrderTests
             while (true)
             {
                 yield return Wait.EndOfFrame;
-                Events.Add("end");
+                Record("end");
             }
         }
     }
