@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Desktop.Devices;
 using Furrow.Engine;
+using Furrow.Game;
 using Raylib_cs;
 using GameMouseButton = Furrow.Engine.MouseButton;
 using LibraryMouseButton = Raylib_cs.MouseButton;
@@ -49,21 +50,21 @@ public sealed class DeviceInputTests
         var mount = game.Host.VirtualInput;
 
         game.Step(d => d.KeysDown.Add(KeyboardKey.M));
-        Assert.True(mount.GetButtonDown(KeyBindings.MountButton));
+        Assert.True(mount.GetButtonDown(InputActions.Mount));
 
         // Handing the hold from M to E is no new press.
         game.Step(d => d.KeysDown.Add(KeyboardKey.E));
-        Assert.True(mount.GetButton(KeyBindings.MountButton));
-        Assert.False(mount.GetButtonDown(KeyBindings.MountButton));
+        Assert.True(mount.GetButton(InputActions.Mount));
+        Assert.False(mount.GetButtonDown(InputActions.Mount));
 
         game.Step();
-        Assert.True(mount.GetButtonUp(KeyBindings.MountButton));
+        Assert.True(mount.GetButtonUp(InputActions.Mount));
 
         game.Step(d => d.KeysTapped.Add(KeyboardKey.E));
-        Assert.True(mount.GetButtonDown(KeyBindings.MountButton));
+        Assert.True(mount.GetButtonDown(InputActions.Mount));
 
         game.Step(d => Pad(d).PadDown.Add(GamepadButton.RightFaceDown));
-        Assert.True(mount.GetButtonDown(KeyBindings.MountButton));
+        Assert.True(mount.GetButtonDown(InputActions.Mount));
     }
 
     [Theory]
@@ -102,7 +103,7 @@ public sealed class DeviceInputTests
             d.PadDown.Add(GamepadButton.RightFaceRight);
         });
         Assert.Equal(-1f, game.State.GetAxis(InputAxes.Horizontal));
-        Assert.Equal(1f, game.State.GetAxis(KeyBindings.BrakeAxis));
+        Assert.Equal(1f, game.State.GetAxis(InputActions.Brake));
         Assert.True(game.State.IsPadButtonHeld(PadButton.East));
     }
 
@@ -186,13 +187,13 @@ public sealed class DeviceInputTests
     }
 
     private static (float, float, float) Axes(InputState state) =>
-        (state.GetAxis(InputAxes.Horizontal), state.GetAxis(InputAxes.Vertical), state.GetAxis(KeyBindings.BrakeAxis));
+        (state.GetAxis(InputAxes.Horizontal), state.GetAxis(InputAxes.Vertical), state.GetAxis(InputActions.Brake));
 
     private static string Observe(DeviceFixture game)
     {
         var s = game.State;
         var v = game.Host.VirtualInput;
-        return $"{Axes(s)} mount {v.GetButtonDown(KeyBindings.MountButton)}/{v.GetButton(KeyBindings.MountButton)} esc {s.WasKeyPressed(Key.Escape)} " +
+        return $"{Axes(s)} mount {v.GetButtonDown(InputActions.Mount)}/{v.GetButton(InputActions.Mount)} esc {s.WasKeyPressed(Key.Escape)} " +
                $"mouse {s.MousePosition} {s.IsMouseHeld(GameMouseButton.Left)} pad {s.GamepadConnected} {s.GetPadAxis(PadAxis.LeftX):0.###}";
     }
 

@@ -62,7 +62,7 @@ public sealed class PathBot : LevelBot
 
         state.SetAxis(InputAxes.Horizontal, command.Steer);
         state.SetAxis(InputAxes.Vertical, command.Throttle);
-        state.SetAxis(PlayerVehicleInput.BrakeAxis, command.Brake);
+        state.SetAxis(InputActions.Brake, command.Brake);
     }
 
     private DriveCommand AsKeys(DriveCommand command)

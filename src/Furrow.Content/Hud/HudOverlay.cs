@@ -65,9 +65,9 @@ internal static class HudOverlay
         var controls = Fill(layer, "Controls");
         var (vehicleBox, changeVehicle, selection) = VehicleBox(controls);
         var machine = RoundButton(controls, "Machine", "Machine", HudIcons.Power, MachineCentre, HudStyle.Machine);
-        var mount = RoundButton(controls, "Mount", "Mount", HudIcons.Hitch, MountCentre, HudStyle.Go);
-        mount.OnPress(() => mount.Host.VirtualInput.Press(LevelHud.MountButton));
-        mount.OnRelease(() => mount.Host.VirtualInput.Release(LevelHud.MountButton));
+        var mount = RoundButton(controls, InputActions.Mount, "Mount", HudIcons.Hitch, MountCentre, HudStyle.Go);
+        mount.OnPress(() => mount.Host.VirtualInput.Press(InputActions.Mount));
+        mount.OnRelease(() => mount.Host.VirtualInput.Release(InputActions.Mount));
 
         var mounted = Indicator(layer, "MachineMounted", "Mounted", MountCentre);
         var ready = Indicator(layer, "MachineReady", "Machine on", MachineCentre);

@@ -11,7 +11,6 @@ namespace Furrow.Content.Hud;
 public static class LevelHud
 {
     /// <summary>The on-screen button the "Mount" button holds down while pressed.</summary>
-    public const string MountButton = "Mount";
 
     /// <summary>The display canvas draws above other canvases of the level.</summary>
     public const int CanvasOrder = 10;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Content.Art;
 using Furrow.Engine;
+using Furrow.Game;
 
 namespace Furrow.Content.Scenes;
 
@@ -182,7 +183,7 @@ public static class SampleScene
         {
             if (vehicle is not null)
             {
-                vehicle.Input = new VehicleInput(Host.Input.GetAxis(InputAxes.Horizontal), Host.Input.GetAxis(InputAxes.Vertical), Host.Input.GetAxis("Brake"));
+                vehicle.Input = new VehicleInput(Host.Input.GetAxis(InputAxes.Horizontal), Host.Input.GetAxis(InputAxes.Vertical), Host.Input.GetAxis(InputActions.Brake));
             }
 
             if (Time.FrameCount % 300 == 0)

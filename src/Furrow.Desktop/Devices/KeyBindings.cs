@@ -1,4 +1,5 @@
 using Furrow.Engine;
+using Furrow.Game;
 using Raylib_cs;
 
 namespace Furrow.Desktop.Devices;
@@ -11,10 +12,8 @@ namespace Furrow.Desktop.Devices;
 internal static class KeyBindings
 {
     /// <summary>The axis the handbrake reads, 0 or 1.</summary>
-    public const string BrakeAxis = "Brake";
 
     /// <summary>The on-screen button that gets on and off a vehicle.</summary>
-    public const string MountButton = "Mount";
 
     public static IReadOnlyList<KeyBinding> All { get; } =
     [
@@ -22,8 +21,8 @@ internal static class KeyBindings
         new() { Action = "Steer right", Kind = BindingKind.Axis, Target = InputAxes.Horizontal, Direction = 1f, Keys = [KeyboardKey.D, KeyboardKey.Right], Pad = [PadControl.LeftStickRight, PadControl.DPadRight] },
         new() { Action = "Drive forward", Kind = BindingKind.Axis, Target = InputAxes.Vertical, Direction = 1f, Keys = [KeyboardKey.W, KeyboardKey.Up], Pad = [PadControl.RightTrigger, PadControl.LeftStickUp] },
         new() { Action = "Brake and reverse", Kind = BindingKind.Axis, Target = InputAxes.Vertical, Direction = -1f, Keys = [KeyboardKey.S, KeyboardKey.Down], Pad = [PadControl.LeftTrigger, PadControl.LeftStickDown] },
-        new() { Action = "Handbrake", Kind = BindingKind.Axis, Target = BrakeAxis, Direction = 1f, Keys = [KeyboardKey.Space], Pad = [PadControl.EastButton] },
-        new() { Action = "Get on or off", Kind = BindingKind.VirtualButton, Target = MountButton, Keys = [KeyboardKey.M, KeyboardKey.E], Pad = [PadControl.SouthButton] },
+        new() { Action = "Handbrake", Kind = BindingKind.Axis, Target = InputActions.Brake, Direction = 1f, Keys = [KeyboardKey.Space], Pad = [PadControl.EastButton] },
+        new() { Action = "Get on or off", Kind = BindingKind.VirtualButton, Target = InputActions.Mount, Keys = [KeyboardKey.M, KeyboardKey.E], Pad = [PadControl.SouthButton] },
         new() { Action = "Pause", Kind = BindingKind.GameKey, GameKey = Key.Escape, Keys = [KeyboardKey.Escape, KeyboardKey.P], Pad = [PadControl.StartButton] },
         new() { Action = "Change camera", Kind = BindingKind.GameKey, GameKey = Key.C, Keys = [KeyboardKey.C], Pad = [PadControl.NorthButton] },
         new() { Action = "Full screen", Kind = BindingKind.Window, Keys = [KeyboardKey.F11], Chord = "Alt+Enter" },

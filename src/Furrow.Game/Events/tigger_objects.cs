@@ -24,7 +24,7 @@ public class tigger_objects : Component
     public const int MountHint = 1;
 
     /// <summary>The virtual input button this component presses by itself (in place of the object's name, which stays on <see cref="SceneObject"/>).</summary>
-    public new string Name = FarmingMachinery.MountButton;
+    public new string Name = InputActions.Mount;
 
     /// <summary>The fuel-pump scene shown during refuelling.</summary>
     public SceneObject? petrol;

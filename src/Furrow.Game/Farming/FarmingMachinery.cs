@@ -11,7 +11,6 @@ namespace Furrow.Game;
 public class FarmingMachinery : Component
 {
     /// <summary>The virtual button that mounts and drops implements.</summary>
-    public const string MountButton = "Mount";
 
     /// <summary>What the vehicle is now: <see cref="MachineType.Tractor"/> or a harvester in the scene data; the mounted implement's kind while one is mounted.</summary>
     public MachineType _machineType = MachineType.Tractor;
@@ -182,7 +181,7 @@ public class FarmingMachinery : Component
             return;
         }
 
-        if (isMounted && !MountedThisFrame && Host.VirtualInput.GetButtonDown(MountButton))
+        if (isMounted && !MountedThisFrame && Host.VirtualInput.GetButtonDown(InputActions.Mount))
         {
             Dismount_Machine();
         }

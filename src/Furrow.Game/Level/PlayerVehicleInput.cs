@@ -11,7 +11,6 @@ namespace Furrow.Game;
 public class PlayerVehicleInput : Component
 {
     /// <summary>The axis of the handbrake, 0 to 1.</summary>
-    public const string BrakeAxis = "Brake";
 
     /// <summary>The vehicle to feed; the one on this object when left empty.</summary>
     public VehicleController? controller;
@@ -26,7 +25,7 @@ public class PlayerVehicleInput : Component
         }
 
         var input = Host.Input;
-        var brake = MathF.Max(input.GetAxis(BrakeAxis), input.IsKeyHeld(Key.Space) ? 1f : 0f);
+        var brake = input.GetAxis(InputActions.Brake);
         vehicle.Input = new VehicleInput(input.GetAxis(InputAxes.Horizontal), input.GetAxis(InputAxes.Vertical), brake);
     }
 }

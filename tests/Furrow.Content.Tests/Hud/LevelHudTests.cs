@@ -70,10 +70,10 @@ public sealed class LevelHudTests
         scene.Script.MoveMouse(mount.PixelCentre);
         scene.Script.PressMouse();
         scene.Step(2);
-        Assert.True(scene.Host.VirtualInput.GetButton(LevelHud.MountButton));
+        Assert.True(scene.Host.VirtualInput.GetButton(InputActions.Mount));
         scene.Script.ReleaseMouse();
         scene.Step(2);
-        Assert.False(scene.Host.VirtualInput.GetButton(LevelHud.MountButton));
+        Assert.False(scene.Host.VirtualInput.GetButton(InputActions.Mount));
         Assert.Empty(scene.Errors);
     }
 

@@ -62,7 +62,7 @@ internal sealed class MachineryFixture
     /// <summary>The player presses and releases the on-screen "Mount" button; it goes down in the next frame.</summary>
     public void PressMount()
     {
-        Input.TapVirtualButton(FarmingMachinery.MountButton);
+        Input.TapVirtualButton(InputActions.Mount);
         World.Step();
     }
 

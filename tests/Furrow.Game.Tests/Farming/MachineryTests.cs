@@ -30,8 +30,8 @@ public class MachineryTests
         else
         {
             // As the "connect" marker does it: pressed and released from code, down on the next frame.
-            f.World.Host.VirtualInput.Press(FarmingMachinery.MountButton);
-            f.World.Host.VirtualInput.Release(FarmingMachinery.MountButton);
+            f.World.Host.VirtualInput.Press(InputActions.Mount);
+            f.World.Host.VirtualInput.Release(InputActions.Mount);
             f.World.Step();
         }
 

@@ -83,7 +83,7 @@ public sealed class BothCropsLevel : FarmLevel
             Routes.At(5f, new Vector2(56f, 18f), new Vector2(48f, 28f), new Vector2(CornHeaderStand.X, 42f), new Vector2(CornHeaderStand.X, 58f), CornHeaderStand),
             stopAtEnd: true);
         yield return new WaitStep("the tractor to stop", bot => bot.Vehicle is { } v && MathF.Abs(v.Speed) < 0.2f);
-        yield return new PressStep(FarmingMachinery.MountButton);
+        yield return new PressStep(InputActions.Mount);
         yield return new WaitStep("the corn header", bot => bot.Machinery is { _machineType: MachineType.Harvestor_Corn });
         yield return new DriveStep("over the corn field", cornPasses, stopAtEnd: true);
         yield return new StopStep();

@@ -1,0 +1,14 @@
+namespace Furrow.Game;
+
+/// <summary>
+/// The names of the game's input actions, defined once: the key and pad binding table, the on-screen
+/// buttons, the game code, the level bots and the tests all use these.
+/// </summary>
+public static class InputActions
+{
+    /// <summary>The button that hitches the implement or header at hand (on-screen "Mount", key and pad bindings).</summary>
+    public const string Mount = "Mount";
+
+    /// <summary>The brake axis (0 to 1); the binding table puts the Space key and a pad button on it.</summary>
+    public const string Brake = "Brake";
+}
