@@ -86,7 +86,7 @@ public class FarmingMachineryPart : Component
 
         manager.FadeOut();
         vehicle.Rotation = Transform.Rotation;
-        vehicle.SceneObject.Send("SwitchMachines", _machineryPart);
+        vehicle.SceneObject.Send(nameof(FarmingMachinery.SwitchMachines), _machineryPart);
         SceneObject.SetActive(false);
         if (DetectionMine.m_instance is { IsLive: true } hint && hint.Host == Host)
         {

@@ -57,7 +57,7 @@ public class Field_Manager : Component
     public void SetStatus(CropStatus _status)
     {
         cropStatus = _status;
-        SceneObject.SendDown("InitilizeCrop", this);
+        SceneObject.SendDown(nameof(Crop_Entity.InitilizeCrop), this);
     }
 
     /// <summary>Counts one worked patch and recomputes <see cref="CurrentProgress"/>.</summary>
@@ -91,7 +91,7 @@ public class Field_Manager : Component
     {
         if (OnStart)
         {
-            SceneObject.SendDown("SetParentRefernce", this);
+            SceneObject.SendDown(nameof(Crop_Entity.SetParentRefernce), this);
         }
 
         if (fieldProperties is null)

@@ -159,7 +159,7 @@ public partial class Level_Manager : Component
         }
 
         number.SetActive(true);
-        number.Send("Show", damage);
+        number.Send(nameof(Hitpoint_Text.Show), damage);
     }
 
     /// <summary>Makes the inactive copy of the damage-number template under <see cref="playerUI"/> entry 1.</summary>

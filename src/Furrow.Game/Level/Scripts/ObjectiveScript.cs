@@ -98,7 +98,7 @@ public abstract class ObjectiveScript : Component
     }
 
     /// <summary>Asks the level's pickup at <paramref name="toolIndex"/> to highlight itself ("EnableParticle"; it must answer).</summary>
-    protected void HighlightTool(int toolIndex) => Manager.playerTools[toolIndex].Send("EnableParticle");
+    protected void HighlightTool(int toolIndex) => Manager.playerTools[toolIndex].Send(nameof(FarmingMachineryPart.EnableParticle));
 
     /// <summary>The machinery of the vehicle the player drives (entry <see cref="Level_Manager.vehicle"/>).</summary>
     protected FarmingMachinery? DrivenMachinery => Manager.playerVehicles[Level_Manager.vehicle].Get<FarmingMachinery>();
