@@ -6,7 +6,7 @@ namespace Furrow.Game;
 /// The level scene's results and level control: holds the game still on the briefing panel, runs the
 /// countdown, shows one result per level run (completion pays the score and reward and unlocks the next
 /// level; the countdown running out fails it), and answers the pause, help and results buttons.
-/// Escape and P pause and resume while the level is running or paused.
+/// Escape and P pause and resume while the level is running or paused, except while they skip a cutscene.
 /// </summary>
 public partial class Level_Changer : Component
 {
@@ -153,7 +153,7 @@ public partial class Level_Changer : Component
         Time.TimeScale = 0f;
     }
 
-    /// <summary>Per frame: the countdown while the game runs; Escape or P toggles the pause while running or paused.</summary>
+    /// <summary>Per frame: the countdown while the game runs; Escape or P toggles the pause while running or paused, unless the press skipped a cutscene.</summary>
     protected override void OnFrame()
     {
         if (Time.TimeScale > 0f)
@@ -162,7 +162,8 @@ public partial class Level_Changer : Component
         }
 
         var input = Host.Input;
-        if ((input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.P)) && (IsRunning || IsPaused))
+        if ((input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.P)) && !CutsceneSkip.Of(Host).TakeSkipPress()
+            && (IsRunning || IsPaused))
         {
             OnPauseClick();
         }
