@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Engine;
 using Furrow.Game.Tests.Level;
+using Furrow.Testing;
 
 namespace Furrow.Game.Tests.Events;
 
@@ -93,10 +94,7 @@ public class AccidentCutsceneTests
         public void RunFor(double seconds)
         {
             var end = Fixture.Host.Time.Time + seconds;
-            while (Fixture.Host.Time.Time < end - 1e-4)
-            {
-                Fixture.Step(1, Dt);
-            }
+            Fixture.Host.StepUntil(() => Fixture.Host.Time.Time >= end - 1e-4, 1000, $"{end} s of game time", Dt);
         }
 
         public void Dispose() => Fixture.Dispose();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Engine;
+using Furrow.Testing;
 
 namespace Furrow.Game.Tests.Events;
 
@@ -54,13 +55,8 @@ public class CutsceneSequenceTests
         public string ActiveShots => string.Join(",", Shots.Where(s => s.ActiveSelf).Select(s => s.Name));
 
         /// <summary>Steps until <paramref name="seconds"/> of game time have passed since the first frame.</summary>
-        public void RunTo(double seconds)
-        {
-            while (World.Host.Time.Time < seconds - 1e-4)
-            {
-                World.Step(1, Dt);
-            }
-        }
+        public void RunTo(double seconds) =>
+            World.Host.StepUntil(() => World.Host.Time.Time >= seconds - 1e-4, 1000, $"{seconds} s of game time", Dt);
     }
 
     [Fact]
@@ -192,10 +188,7 @@ public class CutsceneSequenceTests
         };
         foreach (var (at, shown) in expected)
         {
-            while (s.World.Host.Time.Time < at - 1e-4)
-            {
-                s.World.Step(1, Dt);
-            }
+            s.World.Host.StepUntil(() => s.World.Host.Time.Time >= at - 1e-4, 1000, $"{at} s of game time", Dt);
 
             Assert.Equal((at, shown), (at, s.Shown));
         }
