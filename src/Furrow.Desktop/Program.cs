@@ -39,6 +39,12 @@ public static class Program
             return 0;
         }
 
+        if (LaunchFileCheck.Problem(options) is { } fileProblem)
+        {
+            Console.Error.WriteLine($"furrow: {fileProblem}");
+            return BadOptions;
+        }
+
         var log = new GameLog(new ConsoleLogSink());
         return options.Headless ? HeadlessRunner.Run(options, log) : WindowLauncher.Run(options, log);
     }

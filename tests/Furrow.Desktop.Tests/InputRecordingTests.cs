@@ -56,16 +56,87 @@ public sealed class InputRecordingTests : IDisposable
         Assert.Equal(2, Run("--input", file));
     }
 
-    [Fact]
-    public void A_recording_that_cannot_be_written_fails_the_run()
+    // Targets a run cannot write, and the phrase its message gives; "/proc" is a place nothing can be made in.
+    public static TheoryData<string, string, string> UnwritableTargets => new()
     {
-        var blocked = Path.Combine(folder, "a file");
-        File.WriteAllText(blocked, "in the way");
+        { "--record", "pipe", "is a device, pipe or socket, not a regular file" },
+        { "--record", "folder", "is a folder, not a file" },
+        { "--record", "under a file", "is a file, not a folder" },
+        { "--record", "/proc", "nothing can be made in /proc" },
+        { "--screenshot", "pipe", "is a device, pipe or socket, not a regular file" },
+    };
 
-        Assert.Equal(1, Run("--record", Path.Combine(blocked, "run.timeline")));
+    [SkippableTheory]
+    [MemberData(nameof(UnwritableTargets))]
+    public void A_file_that_cannot_be_written_stops_the_run_before_it_starts_with_status_2_and_leaves_the_target_alone(string option, string target, string expected)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "pipes and /proc are Linux's");
+        var path = target switch
+        {
+            "pipe" => MakePipe("target"),
+            "folder" => Directory.CreateDirectory(Path.Combine(folder, "a folder")).FullName,
+            "under a file" => Path.Combine(WriteFile("a file", "in the way"), "run.timeline"),
+            _ => "/proc/furrow-run.timeline",
+        };
+
+        var run = FurrowProcess.Run(["--headless", "--scene", "Sample", "--frames", "5", "--data-dir", Path.Combine(folder, "data"), option, path]);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"option {option} cannot write '{path}'", run.Error, StringComparison.Ordinal);
+        Assert.Contains(expected, run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("ran 5 frames", run.Output, StringComparison.Ordinal);
+        var untouched = target switch
+        {
+            "pipe" => FileKinds.Of(path, followLinks: false) == FileKind.Special,
+            "folder" => Directory.Exists(path) && Directory.GetFileSystemEntries(path).Length == 0,
+            "under a file" => File.ReadAllText(Path.Combine(folder, "a file")) == "in the way",
+            _ => !File.Exists(path),
+        };
+        Assert.True(untouched, $"{path} was changed");
+    }
+
+    [Fact]
+    public void A_link_planted_at_the_temporary_name_does_not_redirect_the_recording()
+    {
+        var file = Path.Combine(folder, "rec.txt");
+        var victim = WriteFile("victim.txt", "keep me");
+        File.CreateSymbolicLink(file + ".tmp", victim);
+
+        Assert.Equal(0, Run("--record", file));
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal(5, InputTimeline.Load(file).Length);
+    }
+
+    [SkippableTheory]
+    [InlineData("pipe")]
+    [InlineData("/dev/zero")]
+    public void A_timeline_that_is_not_a_regular_file_is_refused_at_once(string source)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "pipes and /dev/zero are Linux's");
+        var path = source == "pipe" ? MakePipe("timeline") : source;
+
+        Assert.False(Devices.InputRecording.TryPrepare(new CommandLine.LaunchOptions { InputFile = path }, out _, out var error));
+        Assert.Contains("not a regular file", error, StringComparison.Ordinal);
+        Assert.Equal(2, Run("--input", path));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string WriteFile(string name, string text)
+    {
+        var path = Path.Combine(folder, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private string MakePipe(string name)
+    {
+        var path = Path.Combine(folder, name);
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        return path;
+    }
 
     private int Run(params string[] args) =>
         Program.Run(["--headless", "--scene", "Sample", "--frames", "5", "--data-dir", Path.Combine(folder, "data"), .. args]);

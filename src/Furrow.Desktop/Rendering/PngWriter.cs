@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Furrow.Engine;
 
 namespace Furrow.Desktop.Rendering;
 
@@ -49,40 +50,9 @@ internal static class PngWriter
         return output.ToArray();
     }
 
-    /// <summary>Writes the picture to exactly <paramref name="path"/> (making its folder), through a temporary file so a reader never sees half a file.</summary>
-    public static void Save(string path, int width, int height, ReadOnlySpan<byte> rgba)
-    {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        var temporary = full + ".tmp";
-        try
-        {
-            File.WriteAllBytes(temporary, Encode(width, height, rgba));
-            File.Move(temporary, full, overwrite: true);
-        }
-        catch
-        {
-            // A failed move (the path is a folder, say) must not leave the half-way file behind.
-            TryDelete(temporary);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
-    }
+    /// <summary>Writes the picture to exactly <paramref name="path"/> (making its folder) through <see cref="SafeFile.Write"/>, so a reader never sees half a file.</summary>
+    public static void Save(string path, int width, int height, ReadOnlySpan<byte> rgba) =>
+        SafeFile.Write(path, Encode(width, height, rgba));
 
     private static void WriteChunk(Stream output, string type, ReadOnlySpan<byte> data)
     {

@@ -49,20 +49,32 @@ public sealed class InputTimeline
     /// <summary>Reads a timeline from its text form; throws <see cref="InputTimelineException"/> naming <paramref name="sourceName"/> and the line on the first problem.</summary>
     public static InputTimeline Parse(string text, string sourceName = "text") => InputTimelineText.Read(text, sourceName);
 
-    /// <summary>Writes the timeline to the file atomically: a reader sees the old file or the whole new one. Throws on a file system error.</summary>
-    public void Save(string path) => AtomicTextFile.Write(path, ToText());
+    /// <summary>
+    /// The largest timeline file that is read: hours of play with the mouse moving every frame. Anything
+    /// bigger is not a timeline.
+    /// </summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
 
-    /// <summary>Reads a timeline file; throws <see cref="InputTimelineException"/> with a clear message when it is missing, unreadable or malformed.</summary>
+    /// <summary>Writes the timeline to the file atomically through <see cref="SafeFile.Write"/>. Throws on a file system error or a refused target.</summary>
+    public void Save(string path) => SafeFile.Write(path, new UTF8Encoding(false).GetBytes(ToText()));
+
+    /// <summary>Reads a timeline file; throws <see cref="InputTimelineException"/> with a clear message when it is missing, not a regular file, too large, unreadable or malformed.</summary>
     public static InputTimeline Load(string path)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path, Encoding.UTF8);
+            text = Encoding.UTF8.GetString(SafeFile.ReadAll(path, MaxFileBytes)).TrimStart('\uFEFF');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new InputTimelineException(path, 0, e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : $"cannot be read ({e.Message})", e);
+            var problem = e switch
+            {
+                FileNotFoundException or DirectoryNotFoundException => "no such file",
+                FileRefusedException refused => refused.Reason,
+                _ => $"cannot be read ({e.Message})",
+            };
+            throw new InputTimelineException(path, 0, problem, e);
         }
 
         return Parse(text, path);

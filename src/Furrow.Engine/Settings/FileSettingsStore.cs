@@ -2,11 +2,15 @@ namespace Furrow.Engine;
 
 /// <summary>
 /// Stored settings kept in a JSON file. The file is read once, when the store is created; a missing
-/// file is an empty store, and a file that cannot be read or parsed is renamed aside to
-/// "&lt;name&gt;.corrupt-&lt;stamp&gt;", reported as a log error and replaced by an empty store.
-/// <see cref="Save"/> writes a temporary file next to the real one, flushes it to the disk and then
-/// renames it over the real one, so the file on disk is always either the old or the new one, whole.
-/// A failed save is logged and never throws; the values stay in memory and the next save retries.
+/// file is an empty store, and a file that cannot be parsed (or is larger than any save writes) is
+/// renamed aside to "&lt;name&gt;.corrupt-&lt;stamp&gt;", reported as a log error and replaced by an
+/// empty store. A file that may not be read (permissions) is not corrupt: it is reported, left where it
+/// is and never saved over, and the game goes on from defaults. <see cref="Save"/> writes through
+/// <see cref="SafeFile"/>: a new temporary file beside the real one, flushed and renamed over it, so the
+/// file on disk is always either the old or the new one, whole. A save never throws: when the path is
+/// blocked (a folder or a device in the file's place, a file in the folder's place, a full disk) the
+/// first failure is logged once as "progress cannot be saved" with the reason, the values stay in
+/// memory, and later saves retry without a word until one works.
 /// </summary>
 public sealed class FileSettingsStore : IStoredSettings
 {
@@ -35,7 +39,6 @@ public sealed class FileSettingsStore : IStoredSettings
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         FilePath = Path.GetFullPath(path);
-        TempPath = FilePath + ".tmp";
         this.log = log;
         this.files = files;
         this.stampProvider = stampProvider ?? (static () => "unreadable");
@@ -55,8 +58,11 @@ public sealed class FileSettingsStore : IStoredSettings
     /// <inheritdoc />
     public bool HasUnsavedChanges => table.HasUnsavedChanges;
 
-    /// <summary>The temporary file a save writes before renaming it over the real one. Never read.</summary>
-    internal string TempPath { get; }
+    /// <summary>Why progress cannot be saved now, as it was reported; null when the last save worked or none failed.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>True when the file found at creation could not be read: it is never saved over.</summary>
+    public bool KeepsUnreadFile { get; private set; }
 
     /// <inheritdoc />
     public int GetInt(string key, int defaultValue = 0) => table.GetInt(key, defaultValue);
@@ -83,55 +89,93 @@ public sealed class FileSettingsStore : IStoredSettings
     public void DeleteKey(string key) => table.DeleteKey(key);
 
     /// <summary>
-    /// Writes the file when anything changed since the last successful save. On failure the error is
-    /// logged, the old file stays as it was and <see cref="HasUnsavedChanges"/> stays true.
+    /// Writes the file when anything changed since the last successful save (never over a file that
+    /// could not be read). On failure the old file stays as it was, <see cref="HasUnsavedChanges"/> stays
+    /// true and <see cref="SaveProblem"/> says why; only the first failure in a row is logged.
     /// </summary>
     public void Save()
     {
-        if (!table.HasUnsavedChanges)
+        if (!table.HasUnsavedChanges || KeepsUnreadFile)
         {
             return;
         }
 
+        string? temporary = null;
         try
         {
             var bytes = SettingsFileFormat.Write(table.Ordered());
-            var folder = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(folder))
+            if (bytes.Length > SettingsLimits.MaxFileBytes)
             {
-                files.CreateFolder(folder);
+                throw new FileRefusedException(FilePath, $"would take {bytes.Length} bytes, more than the {SettingsLimits.MaxFileBytes} the game reads back");
             }
 
-            files.WriteDurably(TempPath, bytes);
-            files.Replace(TempPath, FilePath);
+            temporary = files.WriteTemporary(FilePath, bytes);
+            files.Replace(temporary, FilePath);
+            temporary = null;
             table.MarkSaved();
+            if (SaveProblem is not null)
+            {
+                log.Info($"settings: saved to {FilePath} again");
+                SaveProblem = null;
+            }
         }
         catch (Exception ex)
         {
-            log.Error($"settings: could not save {FilePath} ({ex.GetType().Name}: {ex.Message}); the values are kept and the next save tries again");
-            TryDelete(TempPath);
+            if (temporary is not null)
+            {
+                TryDelete(temporary);
+            }
+
+            CannotSave(ex is FileRefusedException ? ex.Message : SafeFile.WriteProblem(FilePath) is { } blocked
+                ? $"{FilePath} {blocked}"
+                : $"{FilePath} could not be written ({ex.GetType().Name}: {ex.Message})");
         }
+    }
+
+    private void CannotSave(string reason)
+    {
+        if (SaveProblem is null)
+        {
+            log.Error($"settings: progress cannot be saved: {reason}; the game goes on with the settings in memory and tries again now and then");
+        }
+
+        SaveProblem = reason;
     }
 
     private void Load()
     {
+        var kind = files.KindOf(FilePath);
+        if (kind == FileKind.Missing)
+        {
+            return;
+        }
+
+        if (kind is FileKind.Folder or FileKind.Special)
+        {
+            // Not a settings file at all: nothing to set aside, and nothing may replace it.
+            CannotSave($"{FilePath} {(kind == FileKind.Folder ? "is a folder, not a file" : "is a device, pipe or socket, not a regular file")}");
+            return;
+        }
+
         string problem;
         try
         {
-            if (!files.FileExists(FilePath))
-            {
-                return;
-            }
-
             if (SettingsFileFormat.TryRead(files.ReadAll(FilePath), out var values, out problem))
             {
                 table.LoadSaved(values);
                 return;
             }
         }
+        catch (UnauthorizedAccessException ex)
+        {
+            KeepsUnreadFile = true;
+            SaveProblem = $"{FilePath} may not be read ({ex.Message})";
+            log.Error($"settings: {SaveProblem}; it is left as it is and never saved over, so progress cannot be saved; starting from defaults");
+            return;
+        }
         catch (Exception ex)
         {
-            problem = $"{ex.GetType().Name}: {ex.Message}";
+            problem = ex is FileRefusedException refused ? refused.Reason : $"{ex.GetType().Name}: {ex.Message}";
         }
 
         SetAside(problem);
@@ -163,7 +207,7 @@ public sealed class FileSettingsStore : IStoredSettings
 
         var baseName = $"{FilePath}.corrupt-{stamp}";
         var name = baseName;
-        for (var n = 2; files.FileExists(name) || Directory.Exists(name); n++)
+        for (var n = 2; files.KindOf(name) != FileKind.Missing; n++)
         {
             name = $"{baseName}-{n}";
         }
@@ -175,14 +219,11 @@ public sealed class FileSettingsStore : IStoredSettings
     {
         try
         {
-            if (files.FileExists(path))
-            {
-                files.Delete(path);
-            }
+            files.Delete(path);
         }
         catch (Exception)
         {
-            // A leftover temporary file is harmless: it is never read and the next save overwrites it.
+            // A leftover temporary file is harmless: it is never read.
         }
     }
 }

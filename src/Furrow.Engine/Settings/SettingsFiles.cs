@@ -2,21 +2,21 @@ namespace Furrow.Engine;
 
 /// <summary>
 /// The file operations the settings file store uses. Tests replace them to make a save fail at a
-/// chosen step (a short write, a failed rename) and check that nothing is lost.
+/// chosen step (a short write, a failed rename, a refused read) and check that nothing is lost.
 /// </summary>
 internal interface ISettingsFiles
 {
-    bool FileExists(string path);
+    /// <summary>What stands at the path, a link counting as what it points at.</summary>
+    FileKind KindOf(string path);
 
+    /// <summary>The whole regular file, at most <see cref="SettingsLimits.MaxFileBytes"/>.</summary>
     byte[] ReadAll(string path);
 
-    void CreateFolder(string path);
+    /// <summary>Writes the bytes to a new temporary file beside <paramref name="target"/>, flushed to the disk; returns its path.</summary>
+    string WriteTemporary(string target, byte[] bytes);
 
-    /// <summary>Writes the bytes to a new or emptied file and flushes them to the disk before returning.</summary>
-    void WriteDurably(string path, byte[] bytes);
-
-    /// <summary>Moves <paramref name="source"/> over <paramref name="destination"/> in one step, replacing it.</summary>
-    void Replace(string source, string destination);
+    /// <summary>Moves <paramref name="temporary"/> over <paramref name="target"/> in one step, unless the target is refused.</summary>
+    void Replace(string temporary, string target);
 
     /// <summary>Renames a file; fails when <paramref name="destination"/> exists.</summary>
     void Rename(string source, string destination);
@@ -24,23 +24,16 @@ internal interface ISettingsFiles
     void Delete(string path);
 }
 
-/// <summary>The real file system.</summary>
+/// <summary>The real file system, through <see cref="SafeFile"/>.</summary>
 internal class DiskSettingsFiles : ISettingsFiles
 {
-    public virtual bool FileExists(string path) => File.Exists(path);
+    public virtual FileKind KindOf(string path) => FileKinds.Of(path, followLinks: true);
 
-    public virtual byte[] ReadAll(string path) => File.ReadAllBytes(path);
+    public virtual byte[] ReadAll(string path) => SafeFile.ReadAll(path, SettingsLimits.MaxFileBytes);
 
-    public virtual void CreateFolder(string path) => Directory.CreateDirectory(path);
+    public virtual string WriteTemporary(string target, byte[] bytes) => SafeFile.WriteTemporary(target, bytes);
 
-    public virtual void WriteDurably(string path, byte[] bytes)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
-
-    public virtual void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
+    public virtual void Replace(string temporary, string target) => SafeFile.Replace(temporary, target);
 
     public virtual void Rename(string source, string destination) => File.Move(source, destination, overwrite: false);
 

@@ -17,6 +17,12 @@ public static class SettingsLimits
     /// <summary>The most keys one store holds.</summary>
     public const int MaxKeys = 10_000;
 
+    /// <summary>
+    /// The largest settings file that is read, and so the largest a save writes: a store of 10,000
+    /// ordinary keys takes under half a megabyte.
+    /// </summary>
+    public const long MaxFileBytes = 8L * 1024 * 1024;
+
     /// <summary>Null when the key is acceptable, else why it is not.</summary>
     internal static string? KeyProblem(string? key)
     {

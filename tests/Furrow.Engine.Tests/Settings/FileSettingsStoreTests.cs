@@ -171,7 +171,7 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.True(store.HasUnsavedChanges);
         Assert.Equal(200, store.GetInt("money"));
         Assert.Equal(100, fx.Open().GetInt("money"));
-        Assert.False(File.Exists(store.TempPath));
+        Assert.Empty(Directory.GetFiles(fx.Folder, "*.tmp"));
 
         files.ReplaceFails = false;
         store.Save();
@@ -202,12 +202,16 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.Null(reopened.SetAsidePath);
     }
 
-    [Fact]
-    public void A_temporary_file_left_by_a_crash_is_neither_read_nor_in_the_way()
+    // What a crash mid-save leaves: a temporary file beside the real one, under the old fixed name or a random one.
+    public static TheoryData<string> LeftoverNames => new() { "settings.json.tmp", "settings.json.x1y2z3.tmp" };
+
+    [Theory]
+    [MemberData(nameof(LeftoverNames))]
+    public void A_temporary_file_left_by_a_crash_is_neither_read_nor_in_the_way(string leftoverName)
     {
         fx.SaveInts(("money", 100));
-        var tempPath = fx.Open().TempPath;
-        File.WriteAllText(tempPath, "{\"version\":1,\"values\":{\"money\":{\"int\":99");
+        var leftover = Path.Combine(fx.Folder, leftoverName);
+        File.WriteAllText(leftover, "{\"version\":1,\"values\":{\"money\":{\"int\":99");
 
         var store = fx.Open();
 
@@ -219,16 +223,30 @@ public sealed class FileSettingsStoreTests : IDisposable
         store.Save();
 
         Assert.Equal(300, fx.Open().GetInt("money"));
-        Assert.False(File.Exists(tempPath));
         Assert.Empty(fx.Errors);
     }
 
-    [Fact]
-    public void A_temporary_file_without_a_real_file_does_not_count_as_the_settings()
+    [Theory]
+    [MemberData(nameof(LeftoverNames))]
+    public void A_temporary_file_without_a_real_file_does_not_count_as_the_settings(string leftoverName)
     {
-        File.WriteAllText(fx.Open().TempPath, "{\"version\":1,\"values\":{\"money\":{\"int\":99}}}");
+        File.WriteAllText(Path.Combine(fx.Folder, leftoverName), "{\"version\":1,\"values\":{\"money\":{\"int\":99}}}");
 
         Assert.Equal(0, fx.Open().Count);
+    }
+
+    [Fact]
+    public void A_link_planted_at_the_temporary_name_is_not_followed_by_a_save()
+    {
+        var victim = Path.Combine(fx.Folder, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(fx.FilePath + ".tmp", victim);
+
+        fx.SaveInts(("money", 100));
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(fx.FilePath).LinkTarget);
+        Assert.Equal(100, fx.Open().GetInt("money"));
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed class SettingsAutosaveTests
     }
 
     [Fact]
-    public void A_failed_save_is_tried_again_a_second_later_not_every_frame()
+    public void A_failed_save_is_tried_again_later_and_later_not_every_frame_and_a_save_that_works_resets_the_wait()
     {
         using var fx = new SettingsFixture();
         var files = new FaultyFiles { ReplaceFails = true };
@@ -74,15 +74,29 @@ public sealed class SettingsAutosaveTests
         var autosave = new SettingsAutosave(store);
         store.SetInt("money", 1);
 
-        Tick(autosave, 0.1f, 15);
-        Assert.Equal(1, files.WriteAttempts);
+        // Tries at 1, 3, 7, 15, 31, 63, 127 and then every 64 seconds.
+        var triedAt = new List<int>();
+        for (var second = 1; second <= 200; second++)
+        {
+            var before = files.WriteAttempts;
+            Tick(autosave, 0.25f, 4);
+            if (files.WriteAttempts > before)
+            {
+                triedAt.Add(second);
+            }
+        }
+
+        Assert.Equal([1, 3, 7, 15, 31, 63, 127, 191], triedAt);
+        Assert.Single(fx.Errors);
 
         files.ReplaceFails = false;
-        Tick(autosave, 0.1f, 5);
-
-        Assert.Equal(2, files.WriteAttempts);
+        Tick(autosave, 1f, 64);
         Assert.False(store.HasUnsavedChanges);
         Assert.Equal(1, fx.Open().GetInt("money"));
+
+        store.SetInt("money", 2);
+        Tick(autosave, 1f, 1);
+        Assert.False(store.HasUnsavedChanges);
     }
 
     private static void Tick(SettingsAutosave autosave, float frame, int count)

@@ -62,27 +62,33 @@ internal sealed class FaultyFiles : DiskSettingsFiles
 
     public bool ReplaceFails { get; set; }
 
+    /// <summary>When set, reading the settings file is refused as a file without read permission would be.</summary>
+    public bool ReadRefused { get; set; }
+
     public int WriteAttempts { get; private set; }
 
-    public override void WriteDurably(string path, byte[] bytes)
+    public override byte[] ReadAll(string path) =>
+        ReadRefused ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : base.ReadAll(path);
+
+    public override string WriteTemporary(string target, byte[] bytes)
     {
         WriteAttempts++;
         if (WriteStopsAfter is { } stop)
         {
-            File.WriteAllBytes(path, bytes[..Math.Min(stop, bytes.Length)]);
+            base.WriteTemporary(target, bytes[..Math.Min(stop, bytes.Length)]);
             throw new IOException("disk full");
         }
 
-        base.WriteDurably(path, bytes);
+        return base.WriteTemporary(target, bytes);
     }
 
-    public override void Replace(string source, string destination)
+    public override void Replace(string temporary, string target)
     {
         if (ReplaceFails)
         {
             throw new UnauthorizedAccessException("rename refused");
         }
 
-        base.Replace(source, destination);
+        base.Replace(temporary, target);
     }
 }
