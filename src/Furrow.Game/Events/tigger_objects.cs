@@ -5,14 +5,16 @@ namespace Furrow.Game;
 /// <summary>
 /// The mission reactions on a player vehicle (which carries the physics body on the same object): when
 /// a tagged marker's collider meets the vehicle, the marker's tag decides what happens.
-/// <para>This build reacts to the hitching point only: a marker tagged "connect" beside an implement
-/// makes the mount button blink, presses the virtual button <see cref="Name"/> once (so the implement in
-/// whose trigger volume the vehicle stands is mounted on the next frame), and two seconds later starts
-/// the mounted machine working ("SomeWait"). Leaving the marker stops the blinking. The other markers
-/// of the levels (fuel stop, vehicle swaps, animals, parking and level-end spots) are not handled yet;
-/// their tags do nothing.</para>
+/// <para>Three stages run in turn on each contact. First the hitching point: a marker tagged "connect"
+/// beside an implement makes the mount button blink, presses the virtual button <see cref="Name"/> once
+/// (so the implement in whose trigger volume the vehicle stands is mounted on the next frame), and two
+/// seconds later starts the mounted machine working ("SomeWait"); leaving it stops the blinking. Then
+/// the first matching mission marker of <see cref="Reactions"/> (checkpoint, level-end spots, vehicle
+/// swaps, the fuel stop, animals, the accident). Last the "endgame" spot. Other tags do nothing.</para>
+/// <para>Vehicle N is entry N of the level manager's vehicles. A missing scene reference is logged and
+/// ends that contact's steps (see <see cref="MissionSteps"/>).</para>
 /// </summary>
-public class tigger_objects : Component
+public partial class tigger_objects : Component
 {
     /// <summary>The tag of a hitching point beside an implement.</summary>
     public const string ConnectTag = "connect";
@@ -53,10 +55,24 @@ public class tigger_objects : Component
         hint.ButtonCLicked();
     }
 
-    /// <summary>A marker touched the vehicle: a hitching point blinks the mount button, presses it once and schedules the start.</summary>
+    /// <summary>A marker touched the vehicle: the hitching point, the mission marker and the "endgame" spot stages, in that order.</summary>
     protected override void OnTriggerEntered(Collider other)
     {
         var touched = other.SceneObject;
+        Connect(touched);
+        React(touched);
+        if (touched.HasTag(EndGameTag))
+        {
+            MissionSteps.Run(this, EndGameTag, steps =>
+            {
+                touched.Destroy();
+                steps.CompleteLevel(SpotScore);
+            });
+        }
+    }
+
+    private void Connect(SceneObject touched)
+    {
         if (!touched.HasTag(ConnectTag))
         {
             return;

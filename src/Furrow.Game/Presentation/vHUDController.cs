@@ -130,12 +130,18 @@ public class vHUDController : Component
     /// <summary>Shows or hides the mounted indicator.</summary>
     public void MachineMounted(bool isMounted) => machineMounted.SetActive(isMounted);
 
-    /// <summary>Highlights vehicle <paramref name="j"/> alone and shows its picture on the change-vehicle button.</summary>
+    /// <summary>Highlights vehicle <paramref name="j"/> alone and shows its picture on the change-vehicle button; a vehicle without a picture is logged and keeps the old one.</summary>
     public void VehicleSelection_Pressed(int j)
     {
         for (var i = 0; i < vehicleSelection.Length; i++)
         {
             vehicleSelection[i].SetActive(i == j);
+        }
+
+        if (j < 0 || j >= vehicleSprites.Length)
+        {
+            Log.Error($"vHUDController.vehicleSprites has no picture for vehicle {j}");
+            return;
         }
 
         changeVehicle.Get<ImageWidget>()!.Sprite = vehicleSprites[j];

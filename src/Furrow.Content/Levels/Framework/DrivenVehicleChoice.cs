@@ -27,7 +27,6 @@ public sealed class DrivenVehicleChoice : Component
             return;
         }
 
-        Level_Manager.vehicle = index;
-        vHUDController.instance?.VehicleSelection_Pressed(index);
+        manager.DriveVehicle(index);
     }
 }
