@@ -121,6 +121,31 @@ public sealed class InputRecordingTests : IDisposable
         Assert.Equal(2, Run("--input", path));
     }
 
+    [Fact]
+    public void A_replay_without_frames_ends_a_few_seconds_after_its_timeline()
+    {
+        var file = WriteFile("short.timeline", "furrow input timeline 1\nframes 30\n");
+
+        var run = FurrowProcess.Run(["--headless", "--scene", "Sample", "--fixed-dt", "0.05", "--data-dir", Path.Combine(folder, "data"), "--input", file]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("ran 90 frames", run.Output, StringComparison.Ordinal); // 30 frames and 3 s at 0.05 s
+    }
+
+    [Fact]
+    public void A_replayed_level_ends_when_its_result_shows()
+    {
+        var file = Path.Combine(folder, "level6.timeline");
+        var recorded = FurrowProcess.Run(["--headless", "--level", "6", "--autoplay", "--record", file, "--data-dir", Path.Combine(folder, "recording")]);
+        Assert.True(recorded.ExitCode == 0, recorded.ToString());
+
+        var replayed = FurrowProcess.Run(["--headless", "--level", "6", "--input", file, "--data-dir", Path.Combine(folder, "replay")]);
+
+        Assert.True(replayed.ExitCode == 0, replayed.ToString());
+        Assert.Contains("level 6 completed", replayed.Output, StringComparison.Ordinal);
+        Assert.Contains($"ran {InputTimeline.Load(file).Length} frames", replayed.Output, StringComparison.Ordinal);
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private string WriteFile(string name, string text)

@@ -24,6 +24,9 @@ internal sealed class InputRecording
     /// <summary>True when a timeline replaces the devices.</summary>
     public bool Replaying => replay is not null;
 
+    /// <summary>The last frame of the replayed timeline; null when nothing is replayed.</summary>
+    public long? ReplayLength => replay?.Length;
+
     /// <summary>Reads the timeline to replay, if any; false with <paramref name="error"/> set when it cannot be used.</summary>
     public static bool TryPrepare(LaunchOptions options, out InputRecording recording, out string error)
     {

@@ -7,10 +7,15 @@ namespace Furrow.Desktop.Hosting;
 /// <summary>
 /// Runs the game without a window or sound: fixed frame times, as fast as the machine goes. There are
 /// no devices: --input replays a timeline, and --record records whatever source the run has (none
-/// gives an empty timeline as long as the run).
+/// gives an empty timeline as long as the run). Without --frames a replayed run ends by itself, so a
+/// script cannot hang: when the level's result shows once the timeline is over, or
+/// <see cref="ReplayTailSeconds"/> after its last frame.
 /// </summary>
 internal static class HeadlessRunner
 {
+    /// <summary>How long, in seconds of the run's frame time, a replay without --frames goes on after its timeline's last frame.</summary>
+    public const float ReplayTailSeconds = 3f;
+
     public static int Run(LaunchOptions options, GameLog log)
     {
         if (!InputRecording.TryPrepare(options, out var recording, out var error))
@@ -33,11 +38,17 @@ internal static class HeadlessRunner
         }
 
         var dt = options.HeadlessFrameSeconds;
+        var replayEnd = options.Frames is null ? recording.ReplayLength : null;
+        var lastFrame = options.Frames ?? replayEnd + (long)Math.Ceiling(ReplayTailSeconds / dt);
         long frames = 0;
-        while (!host.QuitRequested && (options.Frames is null || frames < options.Frames))
+        while (!host.QuitRequested && (lastFrame is null || frames < lastFrame))
         {
             host.Step(dt);
             frames++;
+            if (frames >= replayEnd && start.Summary is not null)
+            {
+                break;
+            }
         }
 
         host.Quit();
