@@ -101,6 +101,7 @@ public static class LevelHud
             ObjBanner = overlay.ObjBanner,
             TutorialBanner = overlay.TutorialBanner,
             FadeImg = fadeImage.SceneObject,
+            Display = overlay.Layer,
             PlayerUI = new[] { overlay.Controls, overlay.DamageNumbers },
             HitpointTemplate = overlay.HitpointTemplate,
             Hud = hud,

@@ -63,6 +63,9 @@ public sealed record LevelHudParts
     /// <summary>The full-screen fade image with its <see cref="ImageFader"/>; drawn under the result panels.</summary>
     public required SceneObject FadeImg { get; init; }
 
+    /// <summary>The running display (time, cash, buttons, banners and on-screen controls) that a cutscene hides while it plays; the panels stay apart from it.</summary>
+    public required SceneObject Display { get; init; }
+
     /// <summary>[0] the on-screen controls, [1] the container for damage numbers.</summary>
     public required SceneObject[] PlayerUI { get; init; }
 

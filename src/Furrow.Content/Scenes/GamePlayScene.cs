@@ -21,6 +21,7 @@ public static class GamePlayScene
         ArgumentNullException.ThrowIfNull(scene);
         var world = GamePlayWorld.Build(scene);
         var hud = LevelHud.Build(scene);
+        CutsceneHint.Build(scene);
         var content = LevelContent.Build(scene, world, hud);
         var changer = scene.CreateObject("Level results").Add<Level_Changer>(hud.ApplyTo);
 

@@ -11,6 +11,7 @@ public static class SceneCatalog
         var registry = new SceneRegistry();
         registry.Register(SampleScene.Name, SampleScene.Build);
         registry.Register(GamePlayScene.Name, GamePlayScene.Build);
+        registry.Register(AccidentYardScene.Name, AccidentYardScene.Build);
         return registry;
     }
 }

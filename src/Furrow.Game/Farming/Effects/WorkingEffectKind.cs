@@ -14,4 +14,7 @@ public enum WorkingEffectKind
 
     /// <summary>Golden flakes tossed up and back, tumbling as they fall (harvester).</summary>
     Chaff = 3,
+
+    /// <summary>Dark grey puffs that rise slowly and swell (a wreck's smoke).</summary>
+    Smoke = 4,
 }

@@ -10,6 +10,17 @@ internal readonly struct WorkingEffectProfile
     private static readonly Mesh Drop = Meshes.Sphere(0.5f, rings: 3, segments: 4);
     private static readonly Mesh Flake = Meshes.Box(new Vector3(1f, 0.15f, 0.6f));
 
+    private static readonly WorkingEffectProfile Smoke = new()
+    {
+        Mesh = Drop,
+        Colour = new Colour(0.24f, 0.23f, 0.23f),
+        Velocity = new Vector3(0f, 1.8f, -0.5f),
+        Scatter = new Vector3(0.4f, 0.3f, 0.4f),
+        Drag = 0.3f,
+        StartScale = 0.7f,
+        EndScale = 2.8f,
+    };
+
     private static readonly WorkingEffectProfile Dust = new()
     {
         Mesh = Clod,
@@ -80,6 +91,7 @@ internal readonly struct WorkingEffectProfile
         WorkingEffectKind.Spray => Spray,
         WorkingEffectKind.Water => Water,
         WorkingEffectKind.Chaff => Chaff,
+        WorkingEffectKind.Smoke => Smoke,
         _ => Dust,
     };
 }

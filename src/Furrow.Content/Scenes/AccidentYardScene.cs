@@ -1,0 +1,109 @@
+using System.Numerics;
+using Furrow.Content.Art;
+using Furrow.Content.Hud;
+using Furrow.Content.Levels;
+using Furrow.Engine;
+
+namespace Furrow.Content.Scenes;
+
+/// <summary>
+/// A short road for looking at the bus accident on its own: a tractor rolls up the road under the
+/// follow camera (the steering and throttle keys still work) into the accident's trigger, the view cuts
+/// to the wreck while the bus crashes and smokes, and after five seconds, or a skip, the follow camera
+/// and the title line come back.
+/// </summary>
+public static class AccidentYardScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "AccidentYard";
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var host = scene.Host;
+        host.Render.AmbientColour = new Colour(0.3f, 0.29f, 0.28f);
+        host.Render.SkyColour = new Colour(0.46f, 0.52f, 0.6f);
+        host.Render.FogColour = Palette.Sky;
+        host.Render.FogStart = 60f;
+        host.Render.FogEnd = 220f;
+
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.Rotation = Transform.LookRotation(new Vector3(-0.45f, -1f, 0.6f), Vector3.UnitY);
+        sun.Add<DirectionalLight>(l => l.Intensity = 0.85f);
+        Place(scene, "Ground", Meshes.Plane(300f, 300f), Vector3.Zero, new Material("grass", Palette.Grass));
+        Place(scene, "Road", Meshes.Plane(8f, 200f), new Vector3(0f, 0.01f, 40f), new Material("road", new Colour(0.3f, 0.3f, 0.32f)));
+
+        var tractor = Place(scene, "Tractor", Models.Tractor(Palette.TractorRed), Vector3.Zero);
+        tractor.Tag = Game.Accident_CutScene.TractorTag;
+        tractor.Add<PhysicsBody>();
+        tractor.Add<CollisionBox>(c =>
+        {
+            c.Size = new Vector3(2.2f, 2f, 3.6f);
+            c.Center = new Vector3(0f, 1.4f, 0.1f);
+        });
+        tractor.Add<VehicleController>(v => v.TopSpeed = 8f);
+        tractor.Add<RollingDriver>();
+
+        var camera = scene.CreateObject("Follow camera");
+        camera.Transform.Position = new Vector3(0f, 4f, -9f);
+        camera.Add<FollowCamera>(f =>
+        {
+            f.Target = tractor.Transform;
+            f.LookHeight = 1.5f;
+        });
+        camera.Add<Camera>(c =>
+        {
+            c.FieldOfView = 55f;
+            c.BackgroundColour = Palette.Sky;
+        });
+
+        var title = scene.CreateObject("Title");
+        title.Add<WidgetRect>();
+        title.Add<Canvas>();
+        var line = title.CreateChild("Line");
+        line.Add<WidgetRect>(r => r.PlaceAt(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 50f)));
+        line.Add<TextWidget>(t =>
+        {
+            t.Text = "Drive into the marked stretch of road";
+            t.FontSize = 30f;
+            t.HorizontalAlignment = HorizontalTextAlignment.Centre;
+        });
+
+        AccidentScene.Build(scene, new AccidentPlacement
+        {
+            BusAt = new Vector3(9f, 0f, 26f),
+            Heading = -70f,
+            TriggerAt = new Vector3(0f, 0f, 22f),
+            ChaseCamera = camera,
+            Display = title,
+            Tractor = tractor,
+        });
+        CutsceneHint.Build(scene);
+    }
+
+    private static SceneObject Place(Scene scene, string name, Mesh mesh, Vector3 position, Material? material = null)
+    {
+        var o = scene.CreateObject(name);
+        o.Transform.Position = position;
+        o.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.SharedMaterial = material;
+        });
+        return o;
+    }
+
+    /// <summary>Rolls the tractor forward at half throttle unless the player steers or drives it.</summary>
+    private sealed class RollingDriver : Component
+    {
+        protected override void OnFrame()
+        {
+            if (Get<VehicleController>() is { } vehicle)
+            {
+                var throttle = Host.Input.GetAxis(InputAxes.Vertical);
+                vehicle.Input = new VehicleInput(Host.Input.GetAxis(InputAxes.Horizontal), throttle != 0f ? throttle : 0.5f, 0f);
+            }
+        }
+    }
+}
