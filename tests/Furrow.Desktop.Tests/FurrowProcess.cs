@@ -37,10 +37,21 @@ internal static class FurrowProcess
     public const string XvfbServer = "-screen 0 1280x720x24";
 
     /// <summary>
-    /// Runs the game (<paramref name="executable"/>, else the built one) with the arguments and waits for
-    /// it to end; under xvfb-run the server gets <paramref name="xvfbServer"/>, else <see cref="XvfbServer"/>.
+    /// Runs the game (<paramref name="executable"/>, else the built one) with the arguments and waits for it
+    /// to end: at most <paramref name="limit"/> (two minutes unless given), after which it is killed and a
+    /// <see cref="TimeoutException"/> thrown. Under xvfb-run the server gets <paramref name="xvfbServer"/>,
+    /// else <see cref="XvfbServer"/>. <paramref name="workingDirectory"/> is the folder it runs in;
+    /// <paramref name="launcher"/>, a command that runs dotnet in its turn (another user, say).
     /// </summary>
-    public static Result Run(IEnumerable<string> args, bool useXvfb = false, IReadOnlyDictionary<string, string?>? environment = null, string? executable = null, string? xvfbServer = null)
+    public static Result Run(
+        IEnumerable<string> args,
+        bool useXvfb = false,
+        IReadOnlyDictionary<string, string?>? environment = null,
+        string? executable = null,
+        string? xvfbServer = null,
+        TimeSpan? limit = null,
+        string? workingDirectory = null,
+        IReadOnlyList<string>? launcher = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var start = new ProcessStartInfo
@@ -48,11 +59,20 @@ internal static class FurrowProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? string.Empty,
         };
         if (useXvfb)
         {
             start.FileName = "xvfb-run";
             foreach (var arg in new[] { "-a", "-s", xvfbServer ?? XvfbServer, dotnet })
+            {
+                start.ArgumentList.Add(arg);
+            }
+        }
+        else if (launcher is { Count: > 0 })
+        {
+            start.FileName = launcher[0];
+            foreach (var arg in launcher.Skip(1).Append(dotnet))
             {
                 start.ArgumentList.Add(arg);
             }
@@ -83,10 +103,11 @@ internal static class FurrowProcess
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+        var wait = limit ?? Limit;
+        if (!process.WaitForExit(wait))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"furrow {string.Join(' ', args)} did not finish within {Limit}");
+            throw new TimeoutException($"furrow {string.Join(' ', args)} did not finish within {wait}");
         }
 
         return new Result(process.ExitCode, output.Result, error.Result);
