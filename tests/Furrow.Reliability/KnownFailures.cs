@@ -10,10 +10,6 @@ internal static class KnownFailures
     // Case name (or the start of one) -> the fault, as seen.
     private static readonly (string Case, string Reason)[] Entries =
     [
-        ("a folder in its place", "a folder in place of settings.json gets a save error logged every second, for as long as the game runs"),
-        ("a FIFO", "a FIFO at settings.json blocks the start for good: the read waits for a writer"),
-        ("a link to a device", "settings.json linked to /dev/zero is read until an OutOfMemoryException"),
-        ("unreadable (permissions)", "a settings file the game may not read is moved aside like a corrupt one"),
     ];
 
     /// <summary>Why the case is known to fail, or null when it is not.</summary>
