@@ -5,8 +5,8 @@ public static class CrossSceneState
 {
     /// <summary>
     /// Puts every cross-scene static back to its start-of-run value: the selected level (5), vehicle,
-    /// character, weapon and time, the menu flags, the arrows' target and the live checkpoint chain and
-    /// hint. A new run and each test fixture call it before the first scene starts.
+    /// character, weapon and time, the menu flags, the arrows' target and the live checkpoint chain,
+    /// hint and currency store. A new run and each test fixture call it before the first scene starts.
     /// </summary>
     public static void Reset()
     {
@@ -15,5 +15,6 @@ public static class CrossSceneState
         DirectionalArrow.target = null;
         My_CheckPoints.instance = null;
         DetectionMine.m_instance = null;
+        PlayerPrefManager._instance = null;
     }
 }
