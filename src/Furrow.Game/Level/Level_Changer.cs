@@ -230,8 +230,7 @@ public partial class Level_Changer : Component
         string summary;
         if (Levelcomp)
         {
-            var money = Settings.GetInt(Level_Manager.money) + Score + MissionDescription.rewards[level];
-            Settings.SetInt(Level_Manager.money, money);
+            var money = StoredAmounts.Add(Settings, Level_Manager.money, (long)Score + MissionDescription.rewards[level]);
             coinsText.Text = money.ToString("0000");
             if (Settings.GetInt(UI_Handler.UnlockedLevels) == level + 1)
             {
@@ -263,8 +262,8 @@ public partial class Level_Changer : Component
         Time.TimeScale = 0f;
     }
 
-    /// <summary>"money" = stored "money" + <paramref name="score"/>.</summary>
-    public void UpdateScore(int score) => Settings.SetInt(Level_Manager.money, Settings.GetInt(Level_Manager.money) + score);
+    /// <summary>"money" = stored "money" + <paramref name="score"/>, held at the int's limits.</summary>
+    public void UpdateScore(int score) => StoredAmounts.Add(Settings, Level_Manager.money, score);
 
     internal void NoteCompletionReported() => completionReported = true;
 

@@ -49,13 +49,13 @@ public sealed class PlayerPrefManager : Component
         }
     }
 
-    /// <summary>"Coins" = stored "Coins" + coins.</summary>
+    /// <summary>"Coins" = stored "Coins" + coins, held at the int's limits.</summary>
     public void SetGameCoins(int coins) => Add("Coins", coins);
 
-    /// <summary>"Diamonds" = stored "Diamonds" + diamond.</summary>
+    /// <summary>"Diamonds" = stored "Diamonds" + diamond, held at the int's limits.</summary>
     public void SetGameDiamonds(int diamond) => Add("Diamonds", diamond);
 
-    /// <summary>"Gems" = stored "Gems" + Gems.</summary>
+    /// <summary>"Gems" = stored "Gems" + Gems, held at the int's limits.</summary>
     public void SetGameGems(int Gems) => Add("Gems", Gems);
 
     /// <summary>Adds the three amounts in turn.</summary>
@@ -75,5 +75,5 @@ public sealed class PlayerPrefManager : Component
     /// <summary>The stored "Gems" (0 when absent).</summary>
     public int GetGameGems() => Store.GetInt("Gems");
 
-    private void Add(string key, int amount) => Store.SetInt(key, Store.GetInt(key) + amount);
+    private void Add(string key, int amount) => StoredAmounts.Add(Store, key, amount);
 }

@@ -104,6 +104,22 @@ public class LevelResultsTests
     }
 
     [Fact]
+    public void Money_near_the_int_limit_is_held_there_instead_of_wrapping()
+    {
+        const int before = int.MaxValue - 647;
+        const int after = int.MaxValue;
+        using var level = new LevelFixture(4, levels: 4, configure: f => f.World.Settings.SetInt(Level_Manager.money, before));
+        level.CloseBriefing(0.25f);
+        level.Changer.UpdateScore(100);
+        level.Manager.LevelEnd(500, true, -1);
+        level.Step(8, 0.25f);
+
+        Assert.Equal(after, level.Money);
+        Assert.Equal(after.ToString("0000"), level.CoinsText.Text);
+        Assert.Contains($"money {before} -> {after},", Assert.Single(level.Results), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_completion_reported_before_the_time_out_wins_over_it()
     {
         using var level = new LevelFixture(2, configure: f => f.Manager.env_Objects[2].levelTime = 1.5f);

@@ -19,6 +19,23 @@ public sealed class PlayerPrefManagerTests
     }
 
     [Fact]
+    public void Currencies_stop_at_the_int_limits_instead_of_wrapping()
+    {
+        var world = new GameWorld(("Shop", s => s.CreateObject("prefs").Add<PlayerPrefManager>()));
+        PlayerPrefManager._instance = null;
+        world.Settings.SetInt("Coins", int.MaxValue - 3);
+        world.Settings.SetInt("Gems", int.MinValue + 1);
+
+        PlayerPrefManager.Instance.SetGameReward(5, int.MaxValue, -2);
+        PlayerPrefManager.Instance.SetGameDiamonds(1);
+
+        Assert.Equal(int.MaxValue, PlayerPrefManager.Instance.GetGameCoins());
+        Assert.Equal(int.MaxValue, PlayerPrefManager.Instance.GetGameDiamonds());
+        Assert.Equal(int.MinValue, PlayerPrefManager.Instance.GetGameGems());
+        PlayerPrefManager._instance = null;
+    }
+
+    [Fact]
     public void A_second_manager_destroys_its_own_object_and_a_reloaded_scene_registers_its_new_one()
     {
         var world = new GameWorld(("Shop", s => s.CreateObject("prefs").Add<PlayerPrefManager>()), ("Other", s => s.CreateObject("prefs").Add<PlayerPrefManager>()));
