@@ -16,17 +16,21 @@ internal sealed class DeviceFixture
     {
         var scenes = new SceneRegistry();
         scenes.Register("Devices", scene => build?.Invoke(scene));
-        Input = new DeviceInput(devices);
+        var log = new GameLog(Log);
+        Input = new DeviceInput(devices, log);
         Host = new GameHost(new GameHostOptions
         {
             Scenes = scenes,
-            Log = new GameLog(new CapturingLogSink()),
+            Log = log,
             InputSource = wrap is null ? Input : wrap(Input),
         });
         Host.StartScene("Devices");
     }
 
     public GameHost Host { get; }
+
+    /// <summary>What the game and the devices logged.</summary>
+    public CapturingLogSink Log { get; } = new();
 
     public DeviceInput Input { get; }
 

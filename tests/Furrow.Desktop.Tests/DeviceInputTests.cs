@@ -44,6 +44,23 @@ public sealed class DeviceInputTests
     }
 
     [Fact]
+    public void A_held_key_let_go_and_pressed_again_between_frames_is_a_new_press()
+    {
+        var game = new DeviceFixture().Step(d => d.KeysDown.Add(KeyboardKey.P));
+        game.Step(d => d.KeysDown.Add(KeyboardKey.P));
+        Assert.False(game.State.WasKeyPressed(Key.P));
+
+        // The key queue holds P again while P reads as held: it went up and down in between.
+        game.Step(d => { d.KeysDown.Add(KeyboardKey.P); d.KeysTapped.Add(KeyboardKey.P); });
+        Assert.True(game.State.WasKeyPressed(Key.P));
+        Assert.True(game.State.WasKeyReleased(Key.P));
+        Assert.True(game.State.IsKeyHeld(Key.P));
+        Assert.Equal(
+            [InputEvent.KeyUp(Key.P), InputEvent.KeyDown(Key.P)],
+            game.State.Events.Where(e => e.Kind is InputEventKind.KeyDown or InputEventKind.KeyUp));
+    }
+
+    [Fact]
     public void Mount_keys_and_the_south_button_hold_the_on_screen_button_and_a_tap_still_counts()
     {
         var game = new DeviceFixture();
@@ -129,6 +146,27 @@ public sealed class DeviceInputTests
     }
 
     [Fact]
+    public void A_pad_the_library_has_let_go_of_reads_as_no_pad_and_each_change_is_logged_once_with_its_name()
+    {
+        var game = new DeviceFixture();
+        game.Step(d => Pad(d).PadAxes[(int)GamepadAxis.RightTrigger] = 1f);
+        game.Step(d => Pad(d).PadAxes[(int)GamepadAxis.RightTrigger] = 1f);
+        Assert.Equal(1f, game.State.GetPadAxis(PadAxis.RightTrigger));
+
+        // The frame the pad is pulled out: still listed, no longer named, every reading zero.
+        game.Step(d => { d.PadConnected = true; Array.Clear(d.PadAxes); });
+        Assert.False(game.State.GamepadConnected);
+        Assert.Equal((0f, 0f), (game.State.GetPadAxis(PadAxis.LeftTrigger), game.State.GetPadAxis(PadAxis.RightTrigger)));
+        Assert.Equal((0f, 0f), (game.State.GetAxis(InputAxes.Vertical), game.State.GetAxis(InputActions.Brake)));
+
+        game.Step();
+        game.Step(d => Pad(d));
+        Assert.Equal(
+            [$"gamepad connected: {PadName}", $"gamepad disconnected: {PadName}", $"gamepad connected: {PadName}"],
+            game.Log.Lines.Select(l => l.Message).Where(m => m.StartsWith("gamepad", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void The_mouse_clicks_an_on_screen_button_and_feeds_movement_wheel_and_the_window_size()
     {
         var clicks = 0;
@@ -197,9 +235,12 @@ public sealed class DeviceInputTests
                $"mouse {s.MousePosition} {s.IsMouseHeld(GameMouseButton.Left)} pad {s.GamepadConnected} {s.GetPadAxis(PadAxis.LeftX):0.###}";
     }
 
+    private const string PadName = "Test Pad";
+
     private static DeviceSnapshot Pad(DeviceSnapshot devices)
     {
         devices.PadConnected = true;
+        devices.PadName = PadName;
         return devices;
     }
 

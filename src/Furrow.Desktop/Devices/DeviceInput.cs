@@ -13,7 +13,10 @@ namespace Furrow.Desktop.Devices;
 /// (sticks with a round dead zone, triggers 0..1), every key as itself, and then the
 /// <see cref="KeyBindings"/>: axes from keys and gamepad (the stronger of the two wins), the on-screen
 /// buttons they hold, and the game keys the gamepad stands in for. A key pressed and let go between
-/// two frames still counts as one press.
+/// two frames still counts as one press, and a held key let go and pressed again between two frames as
+/// a release and a new press. A gamepad the library no longer names is treated as gone (its last
+/// readings are zeros, which would read as half-pressed triggers). Connecting and disconnecting a
+/// gamepad is logged with its name.
 /// </summary>
 internal sealed class DeviceInput : IInputSource
 {
@@ -45,6 +48,7 @@ internal sealed class DeviceInput : IInputSource
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly IDeviceReader reader;
+    private readonly GameLog? log;
     private readonly DeviceSnapshot snapshot = new();
     private readonly bool[] keysHeld = new bool[KeyCount];
     private readonly bool[] keysTapped = new bool[KeyCount];
@@ -53,15 +57,23 @@ internal sealed class DeviceInput : IInputSource
     private Vector2 rightStick;
     private float leftTrigger;
     private float rightTrigger;
+    private string? connectedPad;
 
-    public DeviceInput(IDeviceReader reader) => this.reader = reader;
+    public DeviceInput(IDeviceReader reader, GameLog? log = null)
+    {
+        this.reader = reader;
+        this.log = log;
+    }
 
     /// <summary>The source that reads the window library's devices.</summary>
-    public static DeviceInput FromWindow() => new(new RaylibDeviceReader());
+    public static DeviceInput FromWindow(GameLog log) => new(new RaylibDeviceReader(), log);
+
+    private bool PadPresent => snapshot.PadConnected && snapshot.PadName.Length > 0;
 
     public void Fill(InputState state, long frame)
     {
         reader.Read(snapshot);
+        LogGamepadChange();
         state.SetScreenSize(snapshot.ScreenSize);
         WriteMouse(state);
         state.SetTouchCount(snapshot.TouchCount);
@@ -74,7 +86,7 @@ internal sealed class DeviceInput : IInputSource
     /// <summary>How far a gamepad control is pushed now, 0..1 (after the dead zones); 0 without a gamepad.</summary>
     internal float Amount(PadControl control)
     {
-        if (!snapshot.PadConnected)
+        if (!PadPresent)
         {
             return 0f;
         }
@@ -166,9 +178,30 @@ internal sealed class DeviceInput : IInputSource
         }
     }
 
+    private void LogGamepadChange()
+    {
+        var now = PadPresent ? snapshot.PadName : null;
+        if (now == connectedPad)
+        {
+            return;
+        }
+
+        if (connectedPad is not null)
+        {
+            log?.Info($"gamepad disconnected: {connectedPad}");
+        }
+
+        if (now is not null)
+        {
+            log?.Info($"gamepad connected: {now}");
+        }
+
+        connectedPad = now;
+    }
+
     private void WriteGamepad(InputState state)
     {
-        if (!snapshot.PadConnected)
+        if (!PadPresent)
         {
             leftStick = rightStick = Vector2.Zero;
             leftTrigger = rightTrigger = 0f;
@@ -232,6 +265,8 @@ internal sealed class DeviceInput : IInputSource
         {
             if (keysTapped[i])
             {
+                // A key still held from the last frame that was pressed again was let go in between.
+                state.ReleaseKey((Key)i);
                 state.PressKey((Key)i);
             }
 

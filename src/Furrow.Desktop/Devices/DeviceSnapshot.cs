@@ -5,8 +5,9 @@ namespace Furrow.Desktop.Devices;
 
 /// <summary>
 /// What the devices said in one frame, as read from the window library and before any game meaning:
-/// keys and buttons held now, and those pressed and let go again since the last frame (a quick tap),
-/// the mouse, the first connected gamepad's raw sticks and triggers, touches and the window size.
+/// keys and buttons held now, every key pressed since the last frame (still held or not: a tap quicker
+/// than a frame is in it), mouse and gamepad buttons pressed and let go again since the last frame, the
+/// mouse, the first connected gamepad's name, raw sticks and triggers, touches and the window size.
 /// One object is refilled every frame.
 /// </summary>
 internal sealed class DeviceSnapshot
@@ -15,6 +16,7 @@ internal sealed class DeviceSnapshot
 
     public HashSet<KeyboardKey> KeysDown { get; } = new();
 
+    /// <summary>Keys that went down since the last frame, in the library's key queue: some may be up again, some still held.</summary>
     public HashSet<KeyboardKey> KeysTapped { get; } = new();
 
     public Vector2 MousePosition { get; set; }
@@ -27,6 +29,12 @@ internal sealed class DeviceSnapshot
     public float Wheel { get; set; }
 
     public bool PadConnected { get; set; }
+
+    /// <summary>
+    /// The connected gamepad's name. Empty while the library still lists a pad it has already let go
+    /// of (in the frame it is pulled out): such a pad's readings are no readings.
+    /// </summary>
+    public string PadName { get; set; } = "";
 
     public HashSet<GamepadButton> PadDown { get; } = new();
 
@@ -52,6 +60,7 @@ internal sealed class DeviceSnapshot
         Array.Fill(PadAxes, -1f, (int)GamepadAxis.LeftTrigger, 2);
         Wheel = 0f;
         PadConnected = false;
+        PadName = "";
         TouchCount = 0;
     }
 }

@@ -4,15 +4,20 @@ using Raylib_cs;
 namespace Furrow.Desktop.Devices;
 
 /// <summary>
-/// Reads keyboard, mouse, gamepad and touches from the window library. The gamepad is the first
-/// connected one, looked for again every frame, so plugging one in or pulling it out mid-game works.
+/// Reads keyboard, mouse, gamepad and touches from the window library. Key presses come from the
+/// library's key queue, which keeps every press since the last frame, so a tap whose press and release
+/// both fall between two frames is still seen (the held state alone would miss it). The gamepad is the
+/// first connected one, looked for again every frame, so plugging one in or pulling it out mid-game works.
 /// </summary>
-internal sealed class RaylibDeviceReader : IDeviceReader
+internal sealed unsafe class RaylibDeviceReader : IDeviceReader
 {
     private const int GamepadSlots = 4;
 
     private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown).ToArray();
+
+    private int namedPad = -1;
+    private string padName = "";
 
     public void Read(DeviceSnapshot snapshot)
     {
@@ -23,10 +28,12 @@ internal sealed class RaylibDeviceReader : IDeviceReader
             {
                 snapshot.KeysDown.Add(key);
             }
-            else if (Raylib.IsKeyPressed(key))
-            {
-                snapshot.KeysTapped.Add(key);
-            }
+        }
+
+        // The queue holds each press once, in order, and is emptied by the library's next poll.
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            snapshot.KeysTapped.Add((KeyboardKey)key);
         }
 
         var render = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -53,7 +60,7 @@ internal sealed class RaylibDeviceReader : IDeviceReader
         ReadGamepad(snapshot);
     }
 
-    private static void ReadGamepad(DeviceSnapshot snapshot)
+    private void ReadGamepad(DeviceSnapshot snapshot)
     {
         var pad = -1;
         for (var i = 0; i < GamepadSlots; i++)
@@ -67,10 +74,12 @@ internal sealed class RaylibDeviceReader : IDeviceReader
 
         if (pad < 0)
         {
+            namedPad = -1;
             return;
         }
 
         snapshot.PadConnected = true;
+        snapshot.PadName = NameOf(pad);
         foreach (var button in PadButtons)
         {
             if (Raylib.IsGamepadButtonDown(pad, button))
@@ -88,5 +97,26 @@ internal sealed class RaylibDeviceReader : IDeviceReader
         {
             snapshot.PadAxes[axis] = Raylib.GetGamepadAxisMovement(pad, (GamepadAxis)axis);
         }
+    }
+
+    // The library drops a pad's name as soon as it notices the pad has gone, while still listing the
+    // pad for the rest of that frame with zeroed readings. The name is turned into a string only when
+    // it appears, not every frame.
+    private string NameOf(int pad)
+    {
+        var name = Raylib.GetGamepadName(pad);
+        if (name == null || *name == 0)
+        {
+            namedPad = -1;
+            return "";
+        }
+
+        if (namedPad != pad)
+        {
+            namedPad = pad;
+            padName = new string(name);
+        }
+
+        return padName;
     }
 }

@@ -65,7 +65,7 @@ internal sealed class WindowDevices : IDisposable
         widgets = new WidgetRenderer(font);
         drawer = frameDrawer;
         drawer.Overlays.Add(widgets);
-        var own = recording.Replaying ? null : DeviceInput.FromWindow();
+        var own = recording.Replaying ? null : DeviceInput.FromWindow(log);
         host.InputSource = recording.Choose(around is null ? own : around(own));
         if (recording.Replaying)
         {
