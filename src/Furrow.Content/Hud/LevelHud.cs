@@ -47,7 +47,7 @@ public static class LevelHud
 
         var panels = new SceneObject[9];
         var buttons = LevelPanels.Build(root, panels, out var texts);
-        var loading = LoadingScreen.Build(root, out var loadingBars);
+        var loading = LoadingScreen.Build(root, out var loadingBars, out var sceneLoader);
 
         var hud = root.Add<vHUDController>(h =>
         {
@@ -97,6 +97,7 @@ public static class LevelHud
             Next = buttons.NextLevel.SceneObject,
             LoadingImage = loading,
             LoadingSlider = loadingBars,
+            SceneLoader = sceneLoader,
             LevelFailedScenerios = texts.FailCases,
             ObjBanner = overlay.ObjBanner,
             TutorialBanner = overlay.TutorialBanner,

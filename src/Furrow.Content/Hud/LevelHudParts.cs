@@ -51,6 +51,9 @@ public sealed record LevelHudParts
     /// <summary>The loading bars, 0 to 100.</summary>
     public required SliderWidget[] LoadingSlider { get; init; }
 
+    /// <summary>The loader that shows the loading screen while the main menu or a restart loads.</summary>
+    public required LoadingScreenLoader SceneLoader { get; init; }
+
     /// <summary>One failure explanation per failure case; [1] is the countdown running out.</summary>
     public required SceneObject[] LevelFailedScenerios { get; init; }
 
@@ -103,6 +106,7 @@ public sealed record LevelHudParts
         changer.mask = Mask;
         changer.loadingImage = LoadingImage;
         changer.loadingSlider = LoadingSlider;
+        changer.sceneLoader = SceneLoader;
     }
 
     /// <summary>Gives the level manager its banners, fade image, on-screen controls and damage-number container.</summary>

@@ -63,7 +63,7 @@ public partial class Level_Changer
     public void OnRestartClick(bool ad)
     {
         LevelSelection.Select(Settings, Level_Manager.levels);
-        Host.Scenes.Load(LevelScene);
+        LoadBehindScreen(LevelScene);
         if (ad)
         {
             Log.Info("Restart Add");
@@ -171,10 +171,23 @@ public partial class Level_Changer
         if (Host.Scenes.Registry.Find(MainMenuScene) is null)
         {
             Log.Info($"scene '{MainMenuScene}' is not available yet; reloading '{LevelScene}'");
-            Host.Scenes.Load(LevelScene);
+            LoadBehindScreen(LevelScene);
             return;
         }
 
-        Host.Scenes.Load(MainMenuScene);
+        LoadBehindScreen(MainMenuScene);
+    }
+
+    // The loader may be missing in a bare test scene; the scene then loads at once.
+    private void LoadBehindScreen(string scene)
+    {
+        if (sceneLoader.Exists())
+        {
+            sceneLoader!.Load(scene);
+        }
+        else
+        {
+            Host.Scenes.Load(scene);
+        }
     }
 }

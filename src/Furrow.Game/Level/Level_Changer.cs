@@ -70,6 +70,9 @@ public partial class Level_Changer : Component
     /// <summary>Loading bars, values 0 to 100.</summary>
     public SliderWidget?[] loadingSlider = Array.Empty<SliderWidget?>();
 
+    /// <summary>The loading-screen scene loader of the restart and main-menu buttons; without it they load at once.</summary>
+    public LoadingScreenLoader? sceneLoader;
+
     /// <summary>The running asynchronous load.</summary>
     public SceneLoadOperation? loading;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Content.Hud;
 using Furrow.Engine;
 using Furrow.Game;
+using Furrow.Testing;
 
 namespace Furrow.Content.Tests.Hud;
 
@@ -96,8 +97,8 @@ public sealed class LevelHudTests
 
         var loads = scene.Host.Scenes.LoadCount;
         scene.Click(buttons[^1]);
-        scene.Step(1);
-        Assert.Equal(loads + 1, scene.Host.Scenes.LoadCount);
+        Assert.True(scene.Host.FindObject("LoadingImage")?.ActiveInHierarchy, "the loading screen did not show");
+        scene.Host.StepUntil(() => scene.Host.Scenes.LoadCount == loads + 1, 60, "the next scene behind the loading screen");
         Assert.Empty(scene.Errors);
     }
 
