@@ -131,8 +131,8 @@ public static class LevelHud
 
     /// <summary>
     /// Attaches the panel and display buttons to the level's results component and the machine button
-    /// to the level manager; a click on the machine button also ends a hint on it. Call once, after
-    /// both components exist.
+    /// to the level manager; a click on the machine button also ends a hint on it, and the button shows
+    /// only while the driven vehicle has machinery. Call once, after both components exist.
     /// </summary>
     public static void Bind(LevelHudParts parts, Level_Changer changer, Level_Manager manager)
     {
@@ -153,7 +153,12 @@ public static class LevelHud
         b.CompleteMainMenu.OnClick(() => changer.OnMainMenuClick(false));
         b.NextLevel.OnClick(changer.OnNextCLilck);
         b.Review.OnClick(changer.OnReview_Cick);
-        b.Machine.OnClick(manager.ActivateMachine);
+        b.Machine.OnClick(manager.OnMachineButton);
         b.Machine.OnClick(() => parts.Hint.StopBlinking(null));
+        parts.Root.Add<MachineButtonShown>(m =>
+        {
+            m.button = b.Machine.SceneObject;
+            m.manager = manager;
+        });
     }
 }

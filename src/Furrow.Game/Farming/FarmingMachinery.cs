@@ -181,7 +181,7 @@ public class FarmingMachinery : Component
             return;
         }
 
-        if (isMounted && !MountedThisFrame && Host.VirtualInput.GetButtonDown(InputActions.Mount))
+        if (isMounted && !MountedThisFrame && PlayerControls.MountPressed(Host))
         {
             Dismount_Machine();
         }

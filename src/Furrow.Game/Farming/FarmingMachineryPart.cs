@@ -66,7 +66,7 @@ public class FarmingMachineryPart : Component
     protected override void OnLateFrame()
     {
         if (!inTrigger || enterTransfrom is not { } vehicle || !vehicle.SceneObject.IsLive
-            || !Host.VirtualInput.GetButtonDown(InputActions.Mount))
+            || !PlayerControls.MountPressed(Host))
         {
             return;
         }

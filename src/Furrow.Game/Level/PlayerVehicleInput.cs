@@ -5,8 +5,8 @@ namespace Furrow.Game;
 /// <summary>
 /// Hands the player's steering, throttle and brake to the vehicle on its object while that vehicle
 /// may be driven: the "Horizontal" and "Vertical" axes, and the "Brake" axis or the space bar. While
-/// the vehicle's can-control flag is off it leaves the vehicle alone. The vehicle reads the values at
-/// its next physics step.
+/// the vehicle's can-control flag is off it leaves the vehicle alone; while the game is paused it hands
+/// it everything let go (<see cref="PlayerControls"/>). The vehicle reads the values at its next physics step.
 /// </summary>
 public class PlayerVehicleInput : Component
 {
@@ -24,8 +24,6 @@ public class PlayerVehicleInput : Component
             return;
         }
 
-        var input = Host.Input;
-        var brake = input.GetAxis(InputActions.Brake);
-        vehicle.Input = new VehicleInput(input.GetAxis(InputAxes.Horizontal), input.GetAxis(InputAxes.Vertical), brake);
+        vehicle.Input = PlayerControls.Driving(Host);
     }
 }

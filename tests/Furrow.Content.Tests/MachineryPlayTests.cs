@@ -1,0 +1,124 @@
+using System.Numerics;
+using Furrow.Content.Bots;
+using Furrow.Content.Levels;
+using Furrow.Engine;
+using Furrow.Game;
+
+namespace Furrow.Content.Tests;
+
+/// <summary>
+/// Level 6's plough as a player meets it after hitching it from the pad: dropping it with Mount, the
+/// pause, and the machine button. The level's bot takes the tractor onto the pad and waits for the
+/// machine to start; the test's own steps and keys go on from there.
+/// </summary>
+public sealed class MachineryPlayTests
+{
+    private const int Level = 6;
+    private const float Dt = 0.05f;
+
+    [Fact]
+    public void While_paused_Mount_and_the_drive_keys_do_nothing_then_or_after_resuming()
+    {
+        using var play = new HitchedPlough(new HandsOff());
+        var standing = play.Tractor.Transform.Position;
+
+        play.Keys.PressKey(Key.Escape);
+        play.Keys.ReleaseKey(Key.Escape, play.Keys.NextFrame + 1);
+        play.Scene.Step(3, Dt);
+        Assert.True(play.Scene.Changer.panels[Level_Changer.PausePanel].ActiveSelf);
+
+        play.Keys.SetAxis(InputActions.Brake, 0f);
+        play.Keys.SetAxis(InputAxes.Vertical, 1f);
+        play.Keys.TapVirtualButton(InputActions.Mount);
+        play.Scene.Step(20, Dt);
+
+        // The last press comes in the frame before the game resumes.
+        play.Keys.SetAxis(InputAxes.Vertical, 0f);
+        play.Keys.SetAxis(InputActions.Brake, 1f);
+        play.Keys.TapVirtualButton(InputActions.Mount);
+        play.Scene.Step(1, Dt);
+        play.Click("Resume");
+        Assert.False(play.Scene.Changer.panels[Level_Changer.PausePanel].ActiveSelf);
+
+        // On again: three seconds standing on the pad, still hitched and working, not moved.
+        play.Scene.Step(60, Dt);
+        Assert.True(play.Machinery is { isMounted: true, isReady: true, _machineType: MachineType.Plowing_Machine });
+        Assert.False(play.Pickup.SceneObject.ActiveSelf);
+        Assert.True(Vector3.Distance(standing, play.Tractor.Transform.Position) < 0.05f);
+    }
+
+    [Fact]
+    public void The_machine_button_shows_only_where_the_driven_vehicle_has_machinery_and_switches_it()
+    {
+        // Level 3's V0 carries no machinery: no button to click into nothing.
+        using (var bare = new LevelScene(3))
+        {
+            bare.Step(3);
+            bare.Click(BriefingOnlyBot.OkButton);
+            bare.Step(10);
+            Assert.Null(bare.Manager.DrivenMachinery);
+            Assert.Null(bare.Host.Widgets.FindButton("Machine"));
+            Assert.DoesNotContain(bare.Errors, line => line.Contains("has no receiver", StringComparison.Ordinal));
+        }
+
+        using var play = new HitchedPlough(new HandsOff());
+        play.Click("Machine");
+        Assert.True(play.Machinery is { isMounted: true, isReady: false });
+        play.Click("Machine");
+        Assert.True(play.Machinery is { isMounted: true, isReady: true });
+    }
+
+    /// <summary>Leaves every control to the test's keys.</summary>
+    private sealed class HandsOff : BotStep
+    {
+        public override string Describe => "hands off";
+
+        public override bool Act(PathBot bot, InputState state) => false;
+    }
+
+    /// <summary>Level 6 with the plough hitched from its pad and working; then <c>then</c>, with <see cref="Keys"/> under the bot.</summary>
+    private sealed class HitchedPlough : IDisposable
+    {
+        public HitchedPlough(params BotStep[] then)
+        {
+            var plan = LevelContent.For(Level)!.BotPlan().Take(2)
+                .Append(new WaitStep("the machine", b => b.MachineOn))
+                .Concat(then);
+            Scene = new LevelScene(Level, host => Bot = new PathBot(host, Level, Keys, plan));
+            StepUntil(() => Bot!.Current == plan.Last() || then.Length == 0 && Bot.Current is null);
+        }
+
+        public ScriptedInput Keys { get; } = new();
+
+        public LevelScene Scene { get; }
+
+        public PathBot? Bot { get; private set; }
+
+        public SceneObject Tractor => Scene.Manager.player!;
+
+        public FarmingMachinery Machinery => Tractor.Get<FarmingMachinery>()!;
+
+        public FarmingMachineryPart Pickup => Scene.Host.FindComponents<FarmingMachineryPart>(includeInactive: true).Single(p => p._machineryPart == MachineType.Plowing_Machine);
+
+        /// <summary>Clicks the named button where it shows, through the test's keys, and lets the click land.</summary>
+        public void Click(string buttonName)
+        {
+            var button = Scene.Host.Widgets.FindButton(buttonName);
+            Assert.True(button is { CanBeClicked: true }, $"no button '{buttonName}' to click");
+            Keys.Click(button.PixelCentre);
+            Scene.Step(2, Dt);
+        }
+
+        public void StepUntil(Func<bool> condition, int frames = 2000)
+        {
+            for (var frame = 0; frame < frames && !condition(); frame++)
+            {
+                Scene.Step(1, Dt);
+            }
+
+            Assert.True(condition(), $"not reached; bot at '{Bot?.Current?.Describe}'");
+        }
+
+        public void Dispose() => Scene.Dispose();
+    }
+}
