@@ -1,5 +1,6 @@
 using Furrow.Content.Hud;
 using Furrow.Content.Levels.Farming;
+using Furrow.Content.Levels.FarmStories;
 using Furrow.Content.Levels.Harvesting;
 using Furrow.Engine;
 using Furrow.Game;
@@ -18,7 +19,7 @@ public sealed record LevelContentParts(SceneObject[] PlayerTools);
 public static class LevelContent
 {
     // Every level with built content; add a level's list here.
-    private static readonly FarmLevel[] All = [.. FieldLevels.All, .. HarvestLevels.All];
+    private static readonly FarmLevel[] All = [.. FieldLevels.All, .. HarvestLevels.All, .. FarmStoryLevels.All];
 
     private static readonly Dictionary<int, FarmLevel> Registered = All.ToDictionary(l => l.Level);
 

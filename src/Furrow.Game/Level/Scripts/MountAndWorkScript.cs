@@ -30,7 +30,12 @@ public abstract class MountAndWorkScript : FieldObjectiveScript
     {
         ShowObjective(0, 0);
         ScheduleFields();
-        HighlightTool((int)_machineType - 2);
+
+        // Only the implements have pickup slots; a header's pickup carries its own highlight.
+        if (_machineType >= MachineType.Watering_Machine)
+        {
+            HighlightTool((int)_machineType - 2);
+        }
     }
 
     /// <summary>One running frame of the chain.</summary>

@@ -1,0 +1,33 @@
+using Furrow.Engine;
+
+namespace Furrow.Content.Levels.FarmStories;
+
+/// <summary>
+/// Shows its <see cref="targets"/> once <see cref="watched"/> shows (a flag that a mission step puts up,
+/// say), so a later part of a level waits, hidden, until the step before it is done. It acts once.
+/// </summary>
+public sealed class RevealWith : Component
+{
+    /// <summary>The object whose showing reveals the targets.</summary>
+    public SceneObject? watched;
+
+    /// <summary>The objects revealed.</summary>
+    public SceneObject[] targets = [];
+
+    private bool revealed;
+
+    /// <summary>Each frame until it has acted: reveals the targets once the watched object is active.</summary>
+    protected override void OnFrame()
+    {
+        if (revealed || watched is not { ActiveInHierarchy: true })
+        {
+            return;
+        }
+
+        revealed = true;
+        foreach (var target in targets)
+        {
+            target.SetActive(true);
+        }
+    }
+}
