@@ -10,64 +10,46 @@ namespace Furrow.Content.Tests;
 /// <summary>The levels with built content, each played headless by its bot from the briefing to the completion panel.</summary>
 public sealed class FieldLevelTests
 {
-    private const float Dt = 0.05f;
-
-    // What the hint logs at error level when the machine it pointed at is used; part of the game's own log.
-    private const string HintClickLine = "click";
-
     /// <summary>
-    /// Level and the "money" it ends with from 0: the objective's step pays, the completion score and the
-    /// level's reward. Mount-and-work levels: 100 (mounted) + 100 (field done) + 500 + reward. Level 10
-    /// (tutorial): 100 (gate open) + 100 (V1 may be driven) + 100 (wheat done) + 500 + reward. Level 12
-    /// (harvest and haul): 100 + 200 + 300 + 400 + 200 + reward. Level 13 (both fields): 200 + reward.
+    /// Level, the "money" it ends with from 0 (the objective's step pays, the completion score and the
+    /// level's reward) and the percentage each field it counts must reach. Mount-and-work levels: 100
+    /// (mounted) + 100 (field done) + 500 + reward, at 71.2. Level 10 (tutorial): 100 (gate open) + 100
+    /// (V1 may be driven) + 100 (wheat done) + 500 + reward, at 71. Level 12 (harvest and haul): 100 +
+    /// 200 + 300 + 400 + 200 + reward, at 70. Level 13 (both fields): 200 + reward, both at 71.2.
     /// </summary>
-    public static TheoryData<int, int> Levels => new()
+    public static TheoryData<int, int, float> Levels => new()
     {
-        { 5, 100 + 100 + 500 + 600 },
-        { 6, 100 + 100 + 500 + 700 },
-        { 7, 100 + 100 + 500 + 700 },
-        { 8, 100 + 100 + 500 + 800 },
-        { 9, 100 + 100 + 500 + 900 },
-        { 10, 100 + 100 + 100 + 500 + 1000 },
-        { 12, 100 + 200 + 300 + 400 + 200 + 1200 },
-        { 13, 200 + 1300 },
+        { 5, 100 + 100 + 500 + 600, 71.2f },
+        { 6, 100 + 100 + 500 + 700, 71.2f },
+        { 7, 100 + 100 + 500 + 700, 71.2f },
+        { 8, 100 + 100 + 500 + 800, 71.2f },
+        { 9, 100 + 100 + 500 + 900, 71.2f },
+        { 10, 100 + 100 + 100 + 500 + 1000, 71f },
+        { 12, 100 + 200 + 300 + 400 + 200 + 1200, 70f },
+        { 13, 200 + 1300, 71.2f },
     };
 
     [Fact]
     public void Every_level_with_built_content_is_played_here_and_no_other()
     {
-        var played = Levels.Select(row => (int)row[0]).ToArray();
+        var played = Levels.Select(row => (int)row[0]).Concat(FarmStoryLevelTests.Levels.Select(row => (int)row[0])).Order();
         Assert.Equal(LevelContent.Levels, played);
     }
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_bot_wins_the_level_through_input_and_is_paid_and_unlocks_the_next(int level, int money)
-    {
-        using var scene = new LevelScene(level, host => LevelBots.For(level, host));
-        Assert.IsType<PathBot>(scene.Host.InputSource);
-        scene.Settings.SetInt(UI_Handler.UnlockedLevels, level + 1);
-        var limit = scene.Manager.env_Objects[level].levelTime;
-        var slot = vHUDController.instance.banners[0].msg;
-        var shown = new List<string>();
-        scene.Host.StepUntil(() => scene.Results.Count > 0, (int)(limit / Dt) + 200, "the level's result", Dt, eachFrame: () =>
+    public void The_bot_wins_the_level_through_input_and_is_paid_and_unlocks_the_next(int level, int money, float fieldTarget) =>
+        LevelPlaythrough.WinAndCheck(level, money, (scene, shown) =>
         {
-            if (slot.Text is { Length: > 0 } and not vHUDController.ClearedText && (shown.Count == 0 || shown[^1] != slot.Text))
+            Assert.Equal(SlotZeroLines(level, scene.Host.FindComponent<ObjectiveScript>()!), shown);
+            LevelPlaythrough.CountedFieldsReached(scene, fieldTarget);
+            if (level == CornHaulLevel.Index)
             {
-                shown.Add(slot.Text);
+                // The corn was delivered: its heap lies by the barn and the trolley is empty.
+                LevelPlaythrough.Shows(scene, "Delivered corn");
+                Assert.Null(scene.Host.FindObject("Corn load"));
             }
         });
-
-        var result = Assert.Single(scene.Results);
-        Assert.StartsWith($"level {level} completed", result, StringComparison.Ordinal);
-        Assert.True(scene.Changer.panels[Level_Changer.CompletedPanel].ActiveSelf);
-        Assert.True(Level_Manager.time > limit * 0.25f, $"{Level_Manager.time:0.0} s of {limit} s left");
-        Assert.Equal(money, scene.Settings.GetInt(Level_Manager.money));
-        Assert.Equal(level + 2, scene.Settings.GetInt(UI_Handler.UnlockedLevels));
-        Assert.Equal(MissionDescription.Objective_Text[level], scene.Changer.objectiveText!.Text);
-        Assert.Equal(SlotZeroLines(level, scene.Host.FindComponent<ObjectiveScript>()!), shown);
-        Assert.All(scene.Errors, line => Assert.Equal(HintClickLine, line));
-    }
 
     // The lines an objective shows in display slot 0 in turn: all of them, except where its chain shows fewer there.
     private static string[] SlotZeroLines(int level, ObjectiveScript script) => level switch
