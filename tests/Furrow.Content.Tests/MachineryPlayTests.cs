@@ -17,6 +17,40 @@ public sealed class MachineryPlayTests
     private const float Dt = 0.05f;
 
     [Fact]
+    public void A_dropped_plough_stays_dropped_until_the_tractor_drives_off_and_back_onto_its_pad()
+    {
+        var back = false;
+        using var play = new HitchedPlough(
+            new PressStep(InputActions.Mount),
+            new WaitStep("five seconds", _ => back),
+            new DriveStep("off the pad", Routes.At(4f, new Vector2(17f, 14f), new Vector2(10f, 10f), new Vector2(2f, 18f))),
+            new DriveStep("back onto the pad", Routes.At(4f, new Vector2(4f, 26f), new Vector2(26f, 26f)), until: b => b.Mounted),
+            new StopStep());
+
+        // Five seconds on the spot where it was dropped: the plough stays down, in view, and nothing starts.
+        play.StepUntil(() => !play.Machinery.isMounted);
+        for (var frame = 0; frame < 100; frame++)
+        {
+            play.Scene.Step(1, Dt);
+            Assert.False(play.Machinery.isMounted, $"hitched again {frame} frames after the drop");
+        }
+
+        Assert.Equal(MachineType.Tractor, play.Machinery._machineType);
+        Assert.True(play.Pickup.SceneObject.ActiveSelf);
+        Assert.False(play.Machinery.PlowingMachine!.MainObject.ActiveSelf);
+
+        back = true;
+        play.StepUntil(() => play.Machinery.isMounted);
+        Assert.Equal(MachineType.Plowing_Machine, play.Machinery._machineType);
+        Assert.False(play.Pickup.SceneObject.ActiveSelf);
+
+        // The pad's start comes two seconds later and leaves the plough working.
+        play.Scene.Step(60, Dt);
+        Assert.True(play.Machinery is { isMounted: true, isReady: true });
+        Assert.True(play.Machinery.PlowingMachine!.InteractingObject.ActiveSelf);
+    }
+
+    [Fact]
     public void While_paused_Mount_and_the_drive_keys_do_nothing_then_or_after_resuming()
     {
         using var play = new HitchedPlough(new HandsOff());
@@ -76,7 +110,7 @@ public sealed class MachineryPlayTests
         public override bool Act(PathBot bot, InputState state) => false;
     }
 
-    /// <summary>Level 6 with the plough hitched from its pad and working; then <c>then</c>, with <see cref="Keys"/> under the bot.</summary>
+    /// <summary>Level 6 with the plough hitched from its pad and working, the bot about to play <c>then</c>, with <see cref="Keys"/> under it.</summary>
     private sealed class HitchedPlough : IDisposable
     {
         public HitchedPlough(params BotStep[] then)
@@ -85,7 +119,7 @@ public sealed class MachineryPlayTests
                 .Append(new WaitStep("the machine", b => b.MachineOn))
                 .Concat(then);
             Scene = new LevelScene(Level, host => Bot = new PathBot(host, Level, Keys, plan));
-            StepUntil(() => Bot!.Current == plan.Last() || then.Length == 0 && Bot.Current is null);
+            StepUntil(() => Bot!.Current == then[0]);
         }
 
         public ScriptedInput Keys { get; } = new();

@@ -96,8 +96,8 @@ public class FarmingMachinery : Component
 
     /// <summary>
     /// Drops the mounted implement: hides every model and puts the level's pickup of that kind back where
-    /// the model hung, turned as it was. The vehicle becomes a bare tractor again; whether it counts as
-    /// working is left as it was.
+    /// the model hung, turned as it was. The vehicle becomes a bare tractor again, not working. A
+    /// harvester's own kind puts nothing back and leaves its working object and state as they were.
     /// </summary>
     public void Dismount_Machine()
     {
@@ -111,6 +111,9 @@ public class FarmingMachinery : Component
         {
             var model = Equipment(old)!.MainObject.Transform;
             _machineType = MachineType.Tractor;
+
+            // Its working object went with it: the machine no longer works, and the next start starts it.
+            isReady = false;
             var tools = Level_Manager.instance?.playerTools;
             var slot = (int)old - 2;
             if (tools is null || slot >= tools.Length || tools[slot] is null)

@@ -152,8 +152,10 @@ public class MachineryTests
             AssertNear(place, pickup.Transform.Position);
             AssertSameTurn(turn, pickup.Transform.Rotation);
 
-            // Still counted as working until the next switch, which then finds nothing to run.
-            Assert.True(f.Tractor.isReady);
+            // No longer working, and shown so: the next switch finds nothing to run.
+            Assert.False(f.Tractor.isReady);
+            f.World.Step();
+            Assert.False(f.Ready.ActiveSelf);
             f.Manager.ActivateMachine();
             Assert.False(f.Tractor.isReady);
         }

@@ -9,7 +9,7 @@ namespace Furrow.Content.Levels;
 /// The hitching pad beside a free-standing implement: a green frame with arrows on the ground, tagged
 /// "connect", whose trigger box a tractor's body meets when it drives onto the pad. It is a child of the
 /// pickup, so it goes away with the implement when that is picked up and comes back with it when it is
-/// dropped.
+/// dropped; <see cref="PadArming"/> keeps it from hitching again until the tractor has left it.
 /// </summary>
 public static class ConnectPad
 {
@@ -35,6 +35,7 @@ public static class ConnectPad
             b.Size = new Vector3(Size, Height, Size);
             b.Center = new Vector3(0f, Height * 0.5f, 0f);
         });
+        pad.Add<PadArming>();
         return pad;
     }
 
