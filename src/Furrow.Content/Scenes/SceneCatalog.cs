@@ -12,6 +12,7 @@ public static class SceneCatalog
         registry.Register(SampleScene.Name, SampleScene.Build);
         registry.Register(GamePlayScene.Name, GamePlayScene.Build);
         registry.Register(AccidentYardScene.Name, AccidentYardScene.Build);
+        registry.Register(BusSelectionScene.Name, BusSelectionScene.Build);
         return registry;
     }
 }

@@ -18,6 +18,7 @@ internal static class HostFactory
             Log = log,
             Settings = new FileSettingsStore(settingsPath, log, UtcStamp),
             UrlOpener = new SystemUrlOpener(log),
+            Calendar = new SystemCalendar(),
             Reachability = options.Offline ? new FixedReachability(false) : new NetworkReachability(),
             ScreenSleep = new ScreenSleep(log),
             Seed = options.Seed,

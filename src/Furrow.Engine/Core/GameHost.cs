@@ -35,6 +35,7 @@ public sealed class GameHost
         UrlOpener = options.UrlOpener ?? new RecordingUrlOpener(Log);
         Reachability = options.Reachability ?? new FixedReachability(false);
         ScreenSleep = options.ScreenSleep ?? new ScreenSleep(Log);
+        Calendar = options.Calendar ?? new FixedCalendar();
         Random = new GameRandom(options.Seed);
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineRunner(this);
@@ -96,6 +97,9 @@ public sealed class GameHost
 
     /// <summary>The screen sleep timeout.</summary>
     public IScreenSleep ScreenSleep { get; }
+
+    /// <summary>Today's date, for once-a-day things such as daily rewards.</summary>
+    public ICalendar Calendar { get; }
 
     /// <summary>Draws frames; null when headless.</summary>
     public IFrameDrawer? Drawer { get; set; }

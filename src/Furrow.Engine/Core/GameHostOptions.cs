@@ -21,6 +21,9 @@ public sealed class GameHostOptions
     /// <summary>Internet reachability; offline by default.</summary>
     public IReachability? Reachability { get; init; }
 
+    /// <summary>Today's date for once-a-day things; a fixed date by default.</summary>
+    public ICalendar? Calendar { get; init; }
+
     /// <summary>The screen sleep timeout holder.</summary>
     public IScreenSleep? ScreenSleep { get; init; }
 
