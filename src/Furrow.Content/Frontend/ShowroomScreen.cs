@@ -8,7 +8,7 @@ namespace Furrow.Content.Frontend;
 /// <summary>
 /// The showroom's screen over the turntable: title and cash along the top, the browse arrows at the
 /// sides, the tractor's name and price above a bottom row of Back, Buy or Select, and Continue; the buy
-/// and not-enough-cash dialogs; the loading screen on its own canvas above everything.
+/// and not-enough-cash dialogs; the loading screen on its own canvas above everything. Built from the menu kit.
 /// </summary>
 internal sealed class ShowroomScreen
 {
@@ -42,50 +42,45 @@ internal sealed class ShowroomScreen
 
     private ButtonWidget Continue { get; init; } = null!;
 
-    private Dialog BuyDialog { get; init; } = null!;
+    private (SceneObject Dialog, ButtonWidget[] Buttons) BuyDialog { get; init; }
 
-    private Dialog NotEnoughCash { get; init; } = null!;
+    private (SceneObject Dialog, ButtonWidget[] Buttons) NotEnoughCash { get; init; }
 
     private SceneObject Loading { get; init; } = null!;
 
     private SliderWidget LoadingBar { get; init; } = null!;
 
+    private LoadingScreenLoader Loader { get; init; } = null!;
+
     /// <summary>Builds the screen's two canvases in <paramref name="scene"/>.</summary>
     public static ShowroomScreen Build(Scene scene)
     {
-        var canvas = scene.CreateObject("Showroom Canvas");
-        canvas.Add<Canvas>();
-        var root = Fill(canvas, "Screen");
+        var root = Fill(MenuKit.Canvas(scene, "Showroom Canvas"), "Screen");
 
-        var title = Panel(root, "TitleBar", At(0f, 0f, 24f, 20f, 300f, 64f, 0f, 0f), HudStyle.Header);
+        var title = Panel(root, "TitleBar", At(0f, 0f, 28f, 36f, 300f, 62f, 0f, 0f), HudStyle.Header);
         Label(title.SceneObject, "Text", "Showroom", HudStyle.TitleSize, r => r.FillParent(4f));
-
-        var cashPill = Panel(root, "CashBar", At(1f, 0f, -24f, 20f, 260f, 64f, 1f, 0f), HudStyle.PanelDark);
-        Icon(cashPill.SceneObject, "Coin", HudIcons.Coin, At(0f, 0.5f, 12f, 0f, 44f, 44f, 0f, 0.5f));
-        var cash = Label(cashPill.SceneObject, "Cash", "0", HudStyle.LargeSize, At(0f, 0.5f, 64f, 0f, 180f, 56f, 0f, 0.5f), HorizontalTextAlignment.Left, colour: HudStyle.Gold);
-        var daily = Button(root, "DailyReward", "Daily Reward", At(1f, 0f, -24f, 96f, 260f, 60f, 1f, 0f), HudStyle.Machine);
+        var cash = MenuKit.CashBadge(root);
+        var daily = MenuKit.Button(root, "DailyReward", "Daily Reward", At(1f, 0f, -28f, 110f, 230f, 60f, 1f, 0f), HudStyle.Machine);
 
         var info = Panel(root, "InfoBar", At(0.5f, 1f, 0f, -108f, 480f, 100f, 0.5f, 1f), HudStyle.PanelSoft).SceneObject;
         var name = Label(info, "VehicleName", string.Empty, HudStyle.TitleSize, Row(4f, 460f, 52f));
         var price = Label(info, "Price", string.Empty, HudStyle.BodySize, Row(56f, 400f, 38f), colour: HudStyle.Gold);
 
-        var left = Button(root, "Left", "<", At(0f, 0.5f, 32f, 0f, 88f, 88f, 0f, 0.5f), HudStyle.Neutral, HudStyle.TitleSize);
-        var right = Button(root, "Right", ">", At(1f, 0.5f, -32f, 0f, 88f, 88f, 1f, 0.5f), HudStyle.Neutral, HudStyle.TitleSize);
+        var left = MenuKit.Button(root, "Left", "<", At(0f, 0.5f, 32f, 0f, 88f, 88f, 0f, 0.5f), captionSize: HudStyle.TitleSize);
+        var right = MenuKit.Button(root, "Right", ">", At(1f, 0.5f, -32f, 0f, 88f, 88f, 1f, 0.5f), captionSize: HudStyle.TitleSize);
 
-        var back = Button(root, "Back", "Back", At(0f, 1f, 24f, -24f, 220f, 70f, 0f, 1f), HudStyle.Neutral);
-        var buy = Button(root, "Buy", "Buy", At(0.5f, 1f, 0f, -24f, 260f, 70f, 0.5f, 1f), HudStyle.Machine);
-        var select = Button(root, "Select", "Select", At(0.5f, 1f, 0f, -24f, 260f, 70f, 0.5f, 1f), HudStyle.HeaderCalm);
-        var selected = Panel(root, "Selected", At(0.5f, 1f, 0f, -24f, 260f, 70f, 0.5f, 1f), HudStyle.PanelDark).SceneObject;
+        var back = MenuKit.Back(root);
+        var buy = MenuKit.Button(root, "Buy", "Buy", At(0.5f, 1f, 0f, -28f, 260f, 64f, 0.5f, 1f), HudStyle.Machine);
+        var select = MenuKit.Button(root, "Select", "Select", At(0.5f, 1f, 0f, -28f, 260f, 64f, 0.5f, 1f), HudStyle.HeaderCalm);
+        var selected = Panel(root, "Selected", At(0.5f, 1f, 0f, -28f, 260f, 64f, 0.5f, 1f), HudStyle.PanelDark).SceneObject;
         Label(selected, "Text", "Selected", HudStyle.ButtonTextSize, r => r.FillParent(4f), colour: HudStyle.Lit);
-        var go = Button(root, "Continue", "Continue", At(1f, 1f, -24f, -24f, 240f, 70f, 1f, 1f), HudStyle.Go);
+        var go = MenuKit.Button(root, "Continue", "Continue", At(1f, 1f, -32f, -28f, 240f, 64f, 1f, 1f), MenuKit.Primary);
 
-        var buyDialog = Dialog.Build(root, "BuyDialog", "Buy Tractor", HudStyle.Header, "Yes", "No");
-        var notEnough = Dialog.Build(root, "NotEnoughCashDialog", "Not Enough Coins", HudStyle.HeaderFail, "OK", null);
-        notEnough.Text.Text = "You need more coins for this tractor. Collect your daily reward and come back.";
+        var buyDialog = MenuKit.Dialog(root, "BuyDialog", "Buy Tractor", string.Empty, "Yes", "No");
+        var notEnough = MenuKit.Dialog(root, "NotEnoughCashDialog", "Not Enough Coins", "You need more coins for this tractor. Collect your daily reward and come back.", "OK");
 
-        var loadingCanvas = scene.CreateObject("Loading Canvas");
-        loadingCanvas.Add<Canvas>(c => c.SortOrder = 10);
-        var loading = LoadingScreen.Build(loadingCanvas, out var bars);
+        var loadingRoot = Fill(MenuKit.Canvas(scene, "Loading Canvas", MenuKit.CanvasOrder + 5), "Screen");
+        var loader = MenuKit.Loading(loadingRoot, out var loading, out var bars);
 
         return new ShowroomScreen
         {
@@ -105,6 +100,7 @@ internal sealed class ShowroomScreen
             NotEnoughCash = notEnough,
             Loading = loading,
             LoadingBar = bars[0],
+            Loader = loader,
         };
     }
 
@@ -121,9 +117,10 @@ internal sealed class ShowroomScreen
             (displays[0], displays[1], displays[2], displays[3], displays[4], displays[5]);
         showroom.loading = Loading;
         showroom.slider = LoadingBar;
-        showroom.buyDialog = BuyDialog.Root;
-        showroom.buyDialogText = BuyDialog.Text;
-        showroom.notEnoughCashDialog = NotEnoughCash.Root;
+        showroom.loader = Loader;
+        showroom.buyDialog = BuyDialog.Dialog;
+        showroom.buyDialogText = BuyDialog.Dialog.GetAllInChildren<TextWidget>(includeInactive: true).First(t => t.Name == "Message");
+        showroom.notEnoughCashDialog = NotEnoughCash.Dialog;
         showroom.busNames = Scenes.BusSelectionScene.VehicleNames;
         showroom.busNameText = VehicleName;
         showroom.selectedMark = Selected;
@@ -139,8 +136,8 @@ internal sealed class ShowroomScreen
         Select.OnClick(showroom.SelectButtonClicked);
         Back.OnClick(showroom.BackButtonClicked);
         Continue.OnClick(showroom.ContinueButtonClicked);
-        BuyDialog.Yes.OnClick(showroom.YesButtonClickedBuyDialog);
-        BuyDialog.No!.OnClick(showroom.NoButtonClickedBuyDialog);
-        NotEnoughCash.Yes.OnClick(showroom.OkButtonNotEnoughCash);
+        BuyDialog.Buttons[0].OnClick(showroom.YesButtonClickedBuyDialog);
+        BuyDialog.Buttons[1].OnClick(showroom.NoButtonClickedBuyDialog);
+        NotEnoughCash.Buttons[0].OnClick(showroom.OkButtonNotEnoughCash);
     }
 }

@@ -65,6 +65,9 @@ public partial class BusSelectionScriptNew : Component
     /// <summary>Loading progress, 0 to 100.</summary>
     public SliderWidget slider = null!;
 
+    /// <summary>The loading-screen scene loader that the back button leaves through.</summary>
+    public LoadingScreenLoader? loader;
+
     /// <summary>The dialog that asks whether to buy the shown vehicle.</summary>
     public SceneObject? buyDialog;
 
@@ -198,8 +201,8 @@ public partial class BusSelectionScriptNew : Component
         }
 
         Settings.SetInt(StatusKey(currentBus), 1);
-        Settings.SetInt(UserCashKey, cash - price);
-        cashText.Text = Settings.GetInt(UserCashKey).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        StoredAmounts.Add(Settings, UserCashKey, -price);
+        ShowCash();
     }
 
     /// <summary>Closes the buy dialog without buying.</summary>
@@ -258,7 +261,7 @@ public partial class BusSelectionScriptNew : Component
         pendingLoad = Host.Scenes.LoadAsync(target);
     }
 
-    /// <summary>Shows the loading screen and goes back to the main menu, the bar showing the load's progress.</summary>
+    /// <summary>Goes back to the main menu through the loading screen, its bar showing the load's progress.</summary>
     public void BackButtonClicked()
     {
         PlayClick();
@@ -267,14 +270,20 @@ public partial class BusSelectionScriptNew : Component
             return;
         }
 
-        loading.SetActive(true);
-        StartRoutine(BackRoutine(), nameof(BackRoutine));
+        if (!loader.Exists())
+        {
+            Log.Error($"'{SceneObject.Path}' has no loading-screen loader; '{MainMenuScene}' is not loaded");
+            return;
+        }
+
+        // An unknown scene leaves the loading screen hidden, so the player keeps the showroom.
+        loader!.Load(MainMenuScene);
     }
 
     /// <summary>The video reward: 500 showroom cash, shown at once.</summary>
     public void GiveReward()
     {
-        Settings.SetInt(UserCashKey, Settings.GetInt(UserCashKey) + VideoReward);
+        StoredAmounts.Add(Settings, UserCashKey, VideoReward);
         ShowCash();
     }
 
@@ -371,23 +380,6 @@ public partial class BusSelectionScriptNew : Component
         BuyButton?.SetActive(shown);
         leftButton.SetActive(shown);
         rightButton.SetActive(shown);
-    }
-
-    private System.Collections.IEnumerator BackRoutine()
-    {
-        var load = Host.Scenes.LoadAsync(MainMenuScene);
-        if (load is null)
-        {
-            // Nothing to go back to: take the loading screen away again instead of holding the player.
-            loading.SetActive(false);
-            yield break;
-        }
-
-        while (!load.IsDone && !load.IsAbandoned)
-        {
-            slider.Value = load.Progress * 100f;
-            yield return Wait.NextFrame;
-        }
     }
 
     // The continue button's fixed wait and the load after it share the bar: the wait fills the first
