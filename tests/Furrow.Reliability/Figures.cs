@@ -30,10 +30,9 @@ internal sealed class Figures
     public void Case(string name, string? failure)
     {
         Tried++;
-        var knownReason = KnownFailures.Reason(name);
         if (failure is null)
         {
-            if (knownReason is not null)
+            if (KnownFailures.ForName(name) is not null)
             {
                 fixedNow.Add(name);
             }
@@ -41,13 +40,13 @@ internal sealed class Figures
             return;
         }
 
-        if (knownReason is not null)
+        if (KnownFailures.For(name, failure) is { } knownReason)
         {
             known.Add($"{name} ({knownReason})");
             return;
         }
 
-        failures.Add($"{name}: {failure}");
+        failures.Add($"{name}: {failure.ReplaceLineEndings(Environment.NewLine + "    ")}");
     }
 
     /// <summary>Leaves a case out of this run, saying why; it shows in the summary.</summary>
