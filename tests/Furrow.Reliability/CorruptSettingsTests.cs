@@ -61,15 +61,31 @@ public sealed class CorruptSettingsTests
     {
         var figures = new Figures("corrupt settings");
         var random = Suite.RandomFor("corrupt settings");
-        foreach (var c in Cases)
-        {
-            if (c.Outcome == Outcome.Kept && !AsOtherUser.Available(out var why))
-            {
-                figures.Skip(c.Name, why);
-                continue;
-            }
+        var skipped = AsOtherUser.Available(out var why) ? null : why;
+        var cases = Cases.Where(c => c.Outcome != Outcome.Kept || skipped is null).ToList();
 
-            figures.Case(c.Name, () => Try(c, random));
+        // Each case is its own process in its own folder: a few run at once.
+        var seeds = cases.Select(_ => random.Next()).ToList();
+        var outcomes = new string?[cases.Count];
+        Parallel.For(0, cases.Count, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i =>
+        {
+            try
+            {
+                outcomes[i] = Try(cases[i], new Random(seeds[i]));
+            }
+            catch (Exception e)
+            {
+                outcomes[i] = $"{e.GetType().Name}: {e.Message}";
+            }
+        });
+        for (var i = 0; i < cases.Count; i++)
+        {
+            figures.Case(cases[i].Name, outcomes[i]);
+        }
+
+        if (skipped is not null)
+        {
+            figures.Skip("unreadable (permissions)", skipped);
         }
 
         figures.Finish();
