@@ -11,7 +11,6 @@ internal static class KnownFailures
     // Text of a case name's start or of a failure line -> the fault, as seen.
     private static readonly (string Text, string Reason)[] Entries =
     [
-        ("message 'ChangeMachineStatus' has no receiver", "the HUD machine button on a vehicle without machinery logs an error"),
     ];
 
     /// <summary>Why the case is known to fail, from its name alone, or null.</summary>
