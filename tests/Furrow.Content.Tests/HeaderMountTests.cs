@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Furrow.Content.Bots;
 using Furrow.Content.Levels.Harvesting;
@@ -31,7 +32,8 @@ public sealed class HeaderMountTests
         level.AssertHeaders(wheat: false, corn: true);
         Assert.True(level.Machinery is { isMounted: true, isReady: true });
         Assert.True(level.Machinery.InteractingObject!.ActiveSelf);
-        Assert.All(level.Pickups(MachineType.Harvestor_Wheat, MachineType.Harvestor_Corn), p => Assert.False(p.SceneObject.ActiveSelf));
+        level.AssertOnItsTrestles(MachineType.Harvestor_Wheat);
+        Assert.False(level.Pickups(MachineType.Harvestor_Corn)[0].SceneObject.ActiveSelf);
 
         var corn = level.Field(FarmType.Corn);
         Assert.Equal(0f, corn.CurrentProgress);
@@ -54,7 +56,8 @@ public sealed class HeaderMountTests
         Assert.True(trolley.ActiveSelf);
         Assert.True(load.ActiveInHierarchy);
         Assert.True(level.Machinery.isMounted);
-        Assert.All(level.Pickups(MachineType.Harvestor_Corn, MachineType.Trolly), p => Assert.False(p.SceneObject.ActiveSelf));
+        level.AssertOnItsTrestles(MachineType.Harvestor_Corn);
+        Assert.False(level.Pickups(MachineType.Trolly)[0].SceneObject.ActiveSelf);
 
         // Two seconds on, the hitching pad's start leaves the trolley idle, as a trolley always is.
         var corn = level.Field(FarmType.Corn).CurrentProgress;
@@ -70,17 +73,61 @@ public sealed class HeaderMountTests
         Assert.True(trolley.ActiveSelf);
     }
 
+    [Fact]
+    public void Level_13_is_won_corn_first_and_the_wheat_pad_swaps_headers_with_the_machine_still_running()
+    {
+        static bool CornCut(PathBot bot) => bot.Host.FindObject(BothCropsLevel.Corn.Name)?.Get<Field_Manager>() is { CurrentProgress: >= Default_Script.Threshold };
+        var wheatPasses = BothCropsLevel.WheatPasses;
+        var plan = new BotStep[]
+        {
+            new ClickStep(BriefingOnlyBot.OkButton),
+            new DriveStep(
+                "round the wheat header to the corn header",
+                Routes.At(5f, new Vector2(-28f, 46f), new Vector2(-14f, 52f), new Vector2(10f, 52f), new Vector2(34f, 56f), new Vector2(44f, 62f), BothCropsLevel.CornHeaderStand),
+                stopAtEnd: true),
+            new WaitStep("the tractor to stop", bot => bot.Vehicle is { } v && MathF.Abs(v.Speed) < 0.2f),
+            new PressStep(InputActions.Mount),
+            new WaitStep("the corn header", bot => bot.Machinery is { _machineType: MachineType.Harvestor_Corn }),
+            new ClickStep("Machine"),
+            new WaitStep("the machine", bot => bot.MachineOn),
+            new DriveStep("over the corn field", BothCropsLevel.CornPasses, until: CornCut),
+            new DriveStep(
+                "onto the wheat header's pad",
+                Routes.At(6f, new Vector2(60f, 60f), new Vector2(20f, 56f), new Vector2(-20f, 50f), new Vector2(-34f, 42f), new Vector2(-30f, 36f), BothCropsLevel.WheatHeaderPad, BothCropsLevel.WheatHeaderPad + new Vector2(5f, 0f)),
+                until: bot => bot.Machinery is { _machineType: MachineType.Harvestor_Wheat }),
+            new DriveStep("to the wheat field", Routes.At(7f, new Vector2(10f, 37f), new Vector2(40f, 40f)).Append(wheatPasses[0])),
+            new DriveStep("over the wheat field", wheatPasses, stopAtEnd: true),
+            new StopStep(),
+        };
+        using var level = new PlayedLevel(BothCropsLevel.Index, plan);
+        level.StepUntil(() => level.Machinery is { _machineType: MachineType.Harvestor_Wheat });
+        level.AssertHeaders(wheat: true, corn: false);
+        level.AssertOnItsTrestles(MachineType.Harvestor_Corn);
+        Assert.True(level.Machinery.isReady);
+
+        // The pad's start two seconds on finds the machine working and leaves it so.
+        level.Scene.Step(60, Dt);
+        Assert.True(level.Machinery is { isReady: true, _machineType: MachineType.Harvestor_Wheat });
+
+        level.StepUntil(() => level.Scene.Results.Count > 0);
+        Assert.StartsWith($"level {BothCropsLevel.Index} completed", Assert.Single(level.Scene.Results), StringComparison.Ordinal);
+    }
+
     /// <summary>A harvesting level played by its bot, with a look at the level's tractor.</summary>
     private sealed class PlayedLevel : IDisposable
     {
         private PathBot? bot;
 
-        public PlayedLevel(int index)
+        public PlayedLevel(int index, IEnumerable<BotStep>? plan = null)
         {
-            Scene = new LevelScene(index, host => bot = (PathBot)LevelBots.For(index, host));
+            Scene = new LevelScene(index, host => bot = plan is null ? (PathBot)LevelBots.For(index, host) : new PathBot(host, index, null, plan));
             Scene.Step(1, Dt);
             Tractor = Scene.Manager.player!;
+            Homes = Scene.Host.FindComponents<FarmingMachineryPart>(includeInactive: true).ToDictionary(p => p._machineryPart, p => p.Transform.Position);
         }
+
+        /// <summary>Where each pickup stood when the level began.</summary>
+        public Dictionary<MachineType, Vector3> Homes { get; }
 
         public LevelScene Scene { get; }
 
@@ -98,6 +145,14 @@ public sealed class HeaderMountTests
             var display = Tractor.Get<HeaderDisplay>()!;
             Assert.Equal(wheat, display.wheatHeader!.ActiveSelf);
             Assert.Equal(corn, display.cornHeader!.ActiveSelf);
+        }
+
+        /// <summary>The header of <paramref name="kind"/> is back where the level put it, to be taken again.</summary>
+        public void AssertOnItsTrestles(MachineType kind)
+        {
+            var pickup = Pickups(kind)[0];
+            Assert.True(pickup.SceneObject.ActiveSelf);
+            Assert.True(Vector3.Distance(Homes[kind], pickup.Transform.Position) < 1e-3f, $"{kind} header at {pickup.Transform.Position}");
         }
 
         public List<FarmingMachineryPart> Pickups(params MachineType[] kinds)

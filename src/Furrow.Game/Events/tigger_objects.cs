@@ -37,7 +37,7 @@ public partial class tigger_objects : Component
     /// <summary>Releases the virtual button <see cref="Name"/> (the release handler of an on-screen button).</summary>
     public void SetUpState() => Host.VirtualInput.Release(Name);
 
-    /// <summary>Two seconds after a hitching point: the level manager starts the mounted machine, and the hint stops.</summary>
+    /// <summary>Two seconds after a hitching point: the level manager starts the mounted machine unless it already works, and the hint stops.</summary>
     public void SomeWait()
     {
         if (Level_Manager.instance is not { } manager)
@@ -46,7 +46,12 @@ public partial class tigger_objects : Component
             return;
         }
 
-        manager.ActivateMachine();
+        // A start, not a switch: a machine already working (one header swapped for another) keeps working.
+        if (manager.DrivenMachinery is not { isReady: true })
+        {
+            manager.ActivateMachine();
+        }
+
         if (Hint() is not { } hint)
         {
             return;

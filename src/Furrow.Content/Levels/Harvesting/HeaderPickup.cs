@@ -9,9 +9,9 @@ namespace Furrow.Content.Levels.Harvesting;
 /// A header resting on its trestles, as a pickup: a tractor that stands at its pad (facing the header)
 /// and presses "Mount" takes it on its nose and becomes a harvester of that crop. The pickup is the
 /// ordinary <see cref="FarmingMachineryPart"/> of the harvester's kind, so mounting sets the tractor's
-/// machine kind; the header shows through the tractor's <see cref="HeaderDisplay"/>. A harvester kind
-/// puts nothing back when it is dropped, so a header, once taken, stays with the tractor until another
-/// header or an implement replaces it.
+/// machine kind; the header shows through the tractor's <see cref="HeaderDisplay"/>, which also puts the
+/// pickup back on its trestles when the header leaves the tractor (dropped, or replaced by another
+/// header or an implement), so it can be taken again.
 /// <para>Local axes: the pad (the hitching pad, when there is one) lies <see cref="PickupPlan.PadAhead"/>
 /// metres along +z of the pickup's origin, the header in front of it, where the tractor's nose will be;
 /// the trigger volume covers the pad, the header and the ground behind the pad.</para>
