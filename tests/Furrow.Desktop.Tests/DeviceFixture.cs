@@ -1,6 +1,8 @@
 using System.Numerics;
 using Furrow.Desktop.Devices;
+using Furrow.Content.Scenes;
 using Furrow.Engine;
+using Furrow.Game;
 
 namespace Furrow.Desktop.Tests;
 
@@ -13,21 +15,36 @@ internal sealed class DeviceFixture
     private readonly ScriptedDevices devices = new();
 
     public DeviceFixture(Action<Scene>? build = null, Func<IInputSource, IInputSource>? wrap = null)
+        : this(Scenes(build), wrap, settings: null)
     {
-        var scenes = new SceneRegistry();
-        scenes.Register("Devices", scene => build?.Invoke(scene));
+        Host.StartScene("Devices");
+    }
+
+    private DeviceFixture(SceneRegistry scenes, Func<IInputSource, IInputSource>? wrap, IStoredSettings? settings)
+    {
         var log = new GameLog(Log);
         Input = new DeviceInput(devices, log);
         Host = new GameHost(new GameHostOptions
         {
             Scenes = scenes,
             Log = log,
+            Settings = settings,
             InputSource = wrap is null ? Input : wrap(Input),
         });
-        Host.StartScene("Devices");
     }
 
     public GameHost Host { get; }
+
+    /// <summary>The game's own scenes, started on the level's briefing as the command line starts it.</summary>
+    public static DeviceFixture Level(int level)
+    {
+        CrossSceneState.Reset();
+        var settings = new MemorySettingsStore();
+        LevelSelection.Select(settings, level);
+        var game = new DeviceFixture(SceneCatalog.CreateRegistry(), wrap: null, settings);
+        game.Host.StartScene(GamePlayScene.Name);
+        return game;
+    }
 
     /// <summary>What the game and the devices logged.</summary>
     public CapturingLogSink Log { get; } = new();
@@ -42,6 +59,13 @@ internal sealed class DeviceFixture
         this.devices.Next = devices;
         Host.Step(1f / 60f);
         return this;
+    }
+
+    private static SceneRegistry Scenes(Action<Scene>? build)
+    {
+        var scenes = new SceneRegistry();
+        scenes.Register("Devices", scene => build?.Invoke(scene));
+        return scenes;
     }
 
     private sealed class ScriptedDevices : IDeviceReader

@@ -17,11 +17,16 @@ public sealed class KeyBindingsTests
     [Fact]
     public void No_key_or_gamepad_control_is_bound_to_two_actions()
     {
-        var keys = KeyBindings.All.SelectMany(b => b.Keys.Select(k => (k, b.Action))).ToList();
-        Assert.Empty(keys.GroupBy(x => x.k).Where(g => g.Count() > 1).Select(g => $"{g.Key}: {string.Join(", ", g.Select(x => x.Action))}"));
+        // The panel rows act only while a panel is up and holds the keys, so they share keys with the
+        // rows of the game, but not with each other.
+        foreach (var rows in KeyBindings.All.GroupBy(b => b.Kind == BindingKind.Panel))
+        {
+            var keys = rows.SelectMany(b => b.Keys.Select(k => (k, b.Action))).ToList();
+            Assert.Empty(keys.GroupBy(x => x.k).Where(g => g.Count() > 1).Select(g => $"{g.Key}: {string.Join(", ", g.Select(x => x.Action))}"));
 
-        var pad = KeyBindings.All.SelectMany(b => b.Pad.Select(c => (c, b.Action))).ToList();
-        Assert.Empty(pad.GroupBy(x => x.c).Where(g => g.Count() > 1).Select(g => $"{g.Key}: {string.Join(", ", g.Select(x => x.Action))}"));
+            var pad = rows.SelectMany(b => b.Pad.Select(c => (c, b.Action))).ToList();
+            Assert.Empty(pad.GroupBy(x => x.c).Where(g => g.Count() > 1).Select(g => $"{g.Key}: {string.Join(", ", g.Select(x => x.Action))}"));
+        }
 
         // Bindings that act in the game read keys the game can see.
         Assert.All(KeyBindings.All.Where(b => b.Kind != BindingKind.Window).SelectMany(b => b.Keys), k => Assert.NotNull(KeyMap.GameKeyOf(k)));

@@ -80,6 +80,7 @@ internal static class LevelPanels
         var rewardRow = CashRow(card, "Reward", Top + 232f, "Reward", 30f, out var reward);
         rewardRow.Name = "RewardRow";
         var ok = Button(card, "OK", "OK", At(0.5f, 1f, 0f, -26f, 280f, 72f, 0.5f, 1f), HudStyle.Go, HudStyle.LargeSize);
+        Focus(panel, ok, back: null);
         return (panel, objective, reward, ok);
     }
 
@@ -92,6 +93,7 @@ internal static class LevelPanels
         var resume = Button(card, "Resume", "Resume", Row(Top + 74f, 340f, 66f), HudStyle.Go);
         var restart = Button(card, "Restart", "Restart", Row(Top + 156f, 340f, 66f), HudStyle.Neutral);
         var menu = Button(card, "MainMenu", "Main Menu", Row(Top + 238f, 340f, 66f), HudStyle.Neutral);
+        Focus(panel, resume, back: resume);
         return (panel, cash, resume, restart, menu);
     }
 
@@ -107,6 +109,7 @@ internal static class LevelPanels
         }
 
         var close = Button(card, "HelpClose", "Close", At(0.5f, 1f, 0f, -24f, 240f, 64f, 0.5f, 1f), HudStyle.Go);
+        Focus(panel, close, back: close);
         return (panel, close);
     }
 
@@ -126,6 +129,7 @@ internal static class LevelPanels
         Label(extra, "Text", "Tip: switch the machine on before you drive over the field, and keep an eye on the clock.", HudStyle.SmallSize, r => r.FillParent(), colour: HudStyle.Muted);
         var restart = Button(card, "FailRestart", "Try Again", At(0.5f, 1f, -130f, -26f, 240f, 66f, 0.5f, 1f), HudStyle.Go);
         var menu = Button(card, "FailMainMenu", "Main Menu", At(0.5f, 1f, 130f, -26f, 240f, 66f, 0.5f, 1f), HudStyle.Neutral);
+        Focus(panel, restart, back: null);
         return (panel, detail, extra, cases, restart, menu);
     }
 
@@ -150,8 +154,18 @@ internal static class LevelPanels
         var next = Button(card, "NextLevel", "Next Level", At(0.5f, 1f, 0f, -108f, 340f, 72f, 0.5f, 1f), HudStyle.Go, HudStyle.LargeSize);
         var review = Button(card, "Review", "Rate Us", At(0.5f, 1f, -130f, -24f, 240f, 62f, 0.5f, 1f), HudStyle.Neutral);
         var menu = Button(card, "CompleteMainMenu", "Main Menu", At(0.5f, 1f, 130f, -24f, 240f, 62f, 0.5f, 1f), HudStyle.Neutral);
+        Focus(panel, next, back: null);
         return (panel, detail, coins, next, review, menu);
     }
+
+    // The keyboard and the gamepad work the panel's buttons, starting on the first; the results have no
+    // back button, so a stray Escape or B cannot leave a finished level by accident.
+    private static void Focus(SceneObject panel, ButtonWidget first, ButtonWidget? back) =>
+        panel.Add<FocusPanel>(f =>
+        {
+            f.FirstButton = first;
+            f.BackButton = back;
+        });
 
     // "Caption  (coin) 0000", centred on its parent at height y.
     private static SceneObject CashRow(SceneObject parent, string name, float y, string caption, float valueSize, out TextWidget value)

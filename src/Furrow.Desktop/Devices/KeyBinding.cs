@@ -17,6 +17,9 @@ internal enum BindingKind
 
     /// <summary>Handled by the window itself; listed so the controls page shows it.</summary>
     Window,
+
+    /// <summary>Read by the widgets of the panel on top (briefing, pause, results) while one is up; listed so the controls page shows it.</summary>
+    Panel,
 }
 
 /// <summary>One row of <see cref="KeyBindings"/>: an action, what it does, and the keys and gamepad controls that do it.</summary>

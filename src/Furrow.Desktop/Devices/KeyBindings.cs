@@ -25,6 +25,9 @@ internal static class KeyBindings
         new() { Action = "Get on or off", Kind = BindingKind.VirtualButton, Target = InputActions.Mount, Keys = [KeyboardKey.M, KeyboardKey.E], Pad = [PadControl.SouthButton] },
         new() { Action = "Pause", Kind = BindingKind.GameKey, GameKey = Key.Escape, Keys = [KeyboardKey.Escape, KeyboardKey.P], Pad = [PadControl.StartButton] },
         new() { Action = "Change camera", Kind = BindingKind.GameKey, GameKey = Key.C, Keys = [KeyboardKey.C], Pad = [PadControl.NorthButton] },
+        new() { Action = "Move between a panel's buttons", Kind = BindingKind.Panel, Keys = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Tab], Chord = "Shift+Tab", Pad = [PadControl.DPadUp, PadControl.DPadDown, PadControl.DPadLeft, PadControl.DPadRight, PadControl.LeftStickUp, PadControl.LeftStickDown, PadControl.LeftStickLeft, PadControl.LeftStickRight] },
+        new() { Action = "Press the marked button", Kind = BindingKind.Panel, Keys = [KeyboardKey.Enter], Pad = [PadControl.SouthButton] },
+        new() { Action = "Back (close, resume)", Kind = BindingKind.Panel, Keys = [KeyboardKey.Escape], Pad = [PadControl.EastButton] },
         new() { Action = "Full screen", Kind = BindingKind.Window, Keys = [KeyboardKey.F11], Chord = "Alt+Enter" },
         new() { Action = "Frame times", Kind = BindingKind.Window, Keys = [KeyboardKey.F3] },
     ];
@@ -89,6 +92,7 @@ internal static class KeyBindings
         BindingKind.Axis => $"axis \"{binding.Target}\" {(binding.Direction < 0f ? "-1" : "+1")}",
         BindingKind.VirtualButton => $"button \"{binding.Target}\"",
         BindingKind.GameKey => $"keys as themselves; the gamepad holds {binding.GameKey}",
+        BindingKind.Panel => "the panel on top",
         _ => "the window",
     };
 }

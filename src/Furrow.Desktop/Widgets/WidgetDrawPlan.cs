@@ -6,7 +6,7 @@ namespace Furrow.Desktop.Widgets;
 /// <summary>
 /// Turns the widget draw list into draw calls, in the list's order: a plain rectangle for an image
 /// without a sprite, the shown share of the picture for a sprite, nine slices (clipped to the shown
-/// share) for a sprite with a border, and one call per text piece. On each line the largest piece's
+/// share) for a sprite with a border, one call per text piece, and four bars round the focused button. On each line the largest piece's
 /// glyphs sit in the middle of the line's height and the smaller pieces stand on the same baseline.
 /// Text positions are rounded to whole pixels so the glyphs stay sharp.
 /// </summary>
@@ -28,7 +28,28 @@ internal static class WidgetDrawPlan
                 case WidgetDrawKind.Text:
                     AddText(item, commands, baseline);
                     break;
+                case WidgetDrawKind.FocusMark:
+                    AddRing(item, commands);
+                    break;
             }
+        }
+    }
+
+    // Four bars just outside the rectangle, as thick as a sixteenth of its height (2 pixels at least).
+    private static void AddRing(in WidgetDrawItem item, List<WidgetCommand> commands)
+    {
+        var r = item.PixelRect;
+        var t = MathF.Max(2f, MathF.Round(r.Height / 16f));
+        Span<ScreenRect> bars =
+        [
+            new(r.X - t, r.Y - t, r.Width + (2f * t), t),
+            new(r.X - t, r.Y + r.Height, r.Width + (2f * t), t),
+            new(r.X - t, r.Y, t, r.Height),
+            new(r.X + r.Width, r.Y, t, r.Height),
+        ];
+        foreach (var bar in bars)
+        {
+            commands.Add(new WidgetCommand { Kind = WidgetCommandKind.Rectangle, Destination = bar, Colour = item.Colour });
         }
     }
 

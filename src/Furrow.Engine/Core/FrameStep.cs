@@ -9,7 +9,7 @@ public enum FrameStep
     /// <summary>Outside a frame: before the first one, or between two.</summary>
     None,
 
-    /// <summary>The input source fills the frame's input, the virtual input latches, the widgets handle the pointer.</summary>
+    /// <summary>The input source fills the frame's input, the virtual input latches, the widgets handle the pointer and then the keys and gamepad of the focus panel on top.</summary>
     Input,
 
     /// <summary>Start callbacks of components enabled since the last frame.</summary>

@@ -4,7 +4,7 @@ namespace Furrow.Engine;
 /// Runs the game: owns the scenes, the clock, the stored settings, the input and the services, and
 /// runs one frame per <see cref="Step"/>, identically headless and in the window:
 /// <list type="number">
-/// <item><see cref="FrameStep.Input"/>: the input source fills this frame's input state, then pointer events reach the widgets (presses, releases, clicks, drags).</item>
+/// <item><see cref="FrameStep.Input"/>: the input source fills this frame's input state, then pointer events reach the widgets (presses, releases, clicks, drags), then the keyboard and the gamepad work the topmost focus panel.</item>
 /// <item><see cref="FrameStep.Start"/>: start callbacks of components enabled since the last frame, in creation order.</item>
 /// <item><see cref="FrameStep.Physics"/>: physics at the fixed step (0..n steps, scaled with the time scale), delivering trigger callbacks.</item>
 /// <item><see cref="FrameStep.Update"/>: the per-frame update of every started, enabled component on an active object, in creation order.</item>

@@ -110,6 +110,18 @@ public sealed class VirtualInput
         }
     }
 
+    /// <summary>
+    /// Called by the widget system at frame step 1 while a panel takes the keys: the buttons that went
+    /// down at this frame's boundary do not read as down (they stay held while pressed).
+    /// </summary>
+    internal void HoldBackDowns()
+    {
+        foreach (var button in buttons.Values)
+        {
+            button.Down = false;
+        }
+    }
+
     private ButtonLatch? Find(string name) => name is not null && buttons.TryGetValue(name, out var b) ? b : null;
 
     private ButtonLatch Latch(string name)

@@ -8,4 +8,7 @@ public enum WidgetDrawKind
 
     /// <summary>Laid-out text.</summary>
     Text,
+
+    /// <summary>A ring just outside <see cref="WidgetDrawItem.PixelRect"/>: the mark of the button the keyboard and the gamepad work.</summary>
+    FocusMark,
 }

@@ -10,6 +10,13 @@ namespace Furrow.Engine;
 /// the first widget under the pointer that is a raycast target in a subtree whose groups block the
 /// pointer; a press then goes to the nearest button on that widget's object or above it, if it can be
 /// clicked, and a drag to the nearest drag receiver there.
+/// <para>Right after the pointer, the keyboard and the gamepad work the topmost <see cref="FocusPanel"/>
+/// that has a clickable button: one of its buttons is focused (the panel's first button when it comes
+/// up), arrows, d-pad and left stick move the focus by direction, Tab and Shift+Tab in drawing order,
+/// Enter or the pad's bottom face button clicks it, Escape or the pad's right face button clicks the
+/// panel's back button. The focused button is marked in the draw list. While such a panel is up, the
+/// on-screen buttons the devices pressed in that frame do not go down for the game (the press that
+/// confirmed a panel button is not also a game action).</para>
 /// </summary>
 public sealed class WidgetSystem
 {
@@ -19,6 +26,7 @@ public sealed class WidgetSystem
     private readonly List<WidgetNode> nodes = new();
     private readonly WidgetTree tree = new();
     private readonly PointerDispatcher pointer;
+    private readonly FocusNavigator focus;
     private ITextMeasurer textMeasurer = ApproximateTextMeasurer.Instance;
     private Widget? selected;
 
@@ -26,6 +34,7 @@ public sealed class WidgetSystem
     {
         this.host = host;
         pointer = new PointerDispatcher(this);
+        focus = new FocusNavigator(this);
     }
 
     /// <summary>Measures text for wrapping and alignment; an approximate measurer until the window installs its font's. Null is refused (kept as it was).</summary>
@@ -44,6 +53,21 @@ public sealed class WidgetSystem
         get => selected is { IsLive: true } ? selected : null;
         set => selected = value;
     }
+
+    /// <summary>The button the keyboard and the gamepad work: the selected button while a <see cref="FocusPanel"/> takes the keys (from this frame's step 1), otherwise null.</summary>
+    public ButtonWidget? Focused => focus.Panel is { IsLive: true } && Selected is ButtonWidget button ? button : null;
+
+    /// <summary>The panel taking the keyboard and the gamepad this frame (chosen at step 1), or null while none is up.</summary>
+    public FocusPanel? FocusPanel => focus.Panel is { IsLive: true } panel ? panel : null;
+
+    /// <summary>
+    /// True in a frame where Escape or the pad's right face button clicked a panel's back button: game
+    /// code that also answers Escape (a pause key) leaves that press alone.
+    /// </summary>
+    public bool BackTaken => focus.BackTaken;
+
+    /// <summary>The colour of the mark around the focused button; a warm gold by default.</summary>
+    public Colour FocusMarkColour { get; set; } = new(1f, 0.82f, 0.2f);
 
     /// <summary>How far, in pixels, the pointer must move from a press before a drag begins; 5 by default.</summary>
     public float DragThreshold { get; set; } = 5f;
@@ -100,6 +124,7 @@ public sealed class WidgetSystem
                         State = state,
                         CanvasSortOrder = node.Canvas.SortOrder,
                     });
+                    AddFocusMark(items, node);
                     break;
                 }
 
@@ -128,6 +153,30 @@ public sealed class WidgetSystem
                     break;
                 }
             }
+        }
+    }
+
+    // The mark goes right after the focused button's own picture, so what is drawn over the button covers it too.
+    private void AddFocusMark(List<WidgetDrawItem> items, in WidgetNode node)
+    {
+        if (Focused is not { } focused || node.Widget.SceneObject != focused.SceneObject)
+        {
+            return;
+        }
+
+        var colour = Fade(FocusMarkColour, node.Groups.Alpha);
+        if (colour.A > 0f)
+        {
+            items.Add(new WidgetDrawItem
+            {
+                Kind = WidgetDrawKind.FocusMark,
+                Widget = focused,
+                PixelRect = focused.PixelRect,
+                Colour = colour,
+                FillAmount = 1f,
+                State = focused.VisualState,
+                CanvasSortOrder = node.Canvas.SortOrder,
+            });
         }
     }
 
@@ -172,11 +221,23 @@ public sealed class WidgetSystem
         return pointer.Hovered == button && pointer.Pressed is null ? ButtonVisualState.Hover : ButtonVisualState.Normal;
     }
 
-    /// <summary>Frame step <see cref="FrameStep.Input"/>, after the input is filled: hover, presses, releases, clicks and drags of the left mouse button.</summary>
+    /// <summary>
+    /// Frame step <see cref="FrameStep.Input"/>, after the input is filled: hover, presses, releases,
+    /// clicks and drags of the left mouse button, then the keyboard and gamepad focus of the topmost
+    /// focus panel.
+    /// </summary>
     internal void DispatchPointer()
     {
         tree.Collect(canvases, nodes);
         pointer.Dispatch(host.Input);
+
+        // A click may have opened or closed a panel.
+        tree.Collect(canvases, nodes);
+        focus.Navigate(host.Input, nodes);
+        if (focus.Panel is not null)
+        {
+            host.VirtualInput.HoldBackDowns();
+        }
     }
 
     // The topmost node under the pixel that stops the pointer; nodes must be collected.

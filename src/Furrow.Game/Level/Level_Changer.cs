@@ -165,7 +165,9 @@ public partial class Level_Changer : Component
         }
 
         var input = Host.Input;
-        if ((input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.P)) && !CutsceneSkip.Of(Host).TakeSkipPress()
+        // An Escape that a panel's back button took (Resume on the pause panel) has done its work already.
+        var escape = input.WasKeyPressed(Key.Escape) && !Host.Widgets.BackTaken;
+        if ((escape || input.WasKeyPressed(Key.P)) && !CutsceneSkip.Of(Host).TakeSkipPress()
             && (IsRunning || IsPaused))
         {
             OnPauseClick();

@@ -1,0 +1,189 @@
+using System.Numerics;
+
+namespace Furrow.Engine;
+
+/// <summary>
+/// Moves the widget focus with the keyboard and the gamepad inside the topmost <see cref="FocusPanel"/>
+/// that has a clickable button: arrows, d-pad and left stick by direction, Tab and Shift+Tab in drawing
+/// order (round the end), Enter or the pad's bottom face button clicks the focused button, Escape or the
+/// pad's right face button clicks the panel's back button. With no panel up it does nothing, so the
+/// same keys drive the game.
+/// </summary>
+internal sealed class FocusNavigator(WidgetSystem system)
+{
+    // The stick moves the focus once per push past Push and must come back inside Rest before the next.
+    private const float Push = 0.5f;
+    private const float Rest = 0.3f;
+
+    private readonly List<ButtonWidget> buttons = new();
+    private FocusPanel? shownPanel;
+    private bool stickArmed = true;
+
+    /// <summary>The panel taking the keys this frame, or null.</summary>
+    public FocusPanel? Panel { get; private set; }
+
+    /// <summary>True in a frame where a back press went to the panel's back button.</summary>
+    public bool BackTaken { get; private set; }
+
+    /// <summary>True in a frame where the focused button was clicked by Enter or the pad.</summary>
+    public bool ConfirmTaken { get; private set; }
+
+    public void Navigate(InputState input, IReadOnlyList<WidgetNode> nodes)
+    {
+        BackTaken = false;
+        ConfirmTaken = false;
+        Panel = TopmostPanel(nodes);
+        var direction = StickDirection(input);
+        if (Panel is null)
+        {
+            shownPanel = null;
+            return;
+        }
+
+        CollectButtons(Panel, nodes);
+        var focused = system.Selected as ButtonWidget;
+        if (Panel != shownPanel || focused is null || !buttons.Contains(focused))
+        {
+            focused = Panel != shownPanel && Panel.FirstButton is { } first && buttons.Contains(first) ? first : buttons[0];
+            shownPanel = Panel;
+        }
+
+        direction ??= KeyDirection(input);
+        if (direction is { } d)
+        {
+            focused = Nearest(focused, d) ?? focused;
+        }
+        else if (input.WasKeyPressed(Key.Tab))
+        {
+            var step = input.IsKeyHeld(Key.LeftShift) || input.IsKeyHeld(Key.RightShift) ? -1 : 1;
+            focused = buttons[(buttons.IndexOf(focused) + step + buttons.Count) % buttons.Count];
+        }
+
+        system.Selected = focused;
+        if (ConfirmPressed(input))
+        {
+            ConfirmTaken = true;
+            focused.Click();
+        }
+        else if ((input.WasKeyPressed(Key.Escape) || input.WasPadButtonPressed(PadButton.East)) && Panel.BackButton is { CanBeClicked: true } back)
+        {
+            BackTaken = true;
+            back.Click();
+        }
+    }
+
+    // Alt+Enter belongs to the window (full screen).
+    private static bool ConfirmPressed(InputState input) =>
+        (input.WasKeyPressed(Key.Enter) && !input.IsKeyHeld(Key.LeftAlt) && !input.IsKeyHeld(Key.RightAlt))
+        || input.WasPadButtonPressed(PadButton.South);
+
+    private static Vector2? KeyDirection(InputState input)
+    {
+        if (input.WasKeyPressed(Key.Up) || input.WasPadButtonPressed(PadButton.DPadUp))
+        {
+            return new Vector2(0f, -1f);
+        }
+
+        if (input.WasKeyPressed(Key.Down) || input.WasPadButtonPressed(PadButton.DPadDown))
+        {
+            return new Vector2(0f, 1f);
+        }
+
+        if (input.WasKeyPressed(Key.Left) || input.WasPadButtonPressed(PadButton.DPadLeft))
+        {
+            return new Vector2(-1f, 0f);
+        }
+
+        if (input.WasKeyPressed(Key.Right) || input.WasPadButtonPressed(PadButton.DPadRight))
+        {
+            return new Vector2(1f, 0f);
+        }
+
+        return null;
+    }
+
+    // Screen directions, y down; the pad counts its stick y upwards.
+    private Vector2? StickDirection(InputState input)
+    {
+        var stick = new Vector2(input.GetPadAxis(PadAxis.LeftX), -input.GetPadAxis(PadAxis.LeftY));
+        var length = MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y));
+        if (length < Rest)
+        {
+            stickArmed = true;
+            return null;
+        }
+
+        if (!stickArmed || length < Push)
+        {
+            return null;
+        }
+
+        stickArmed = false;
+        return MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
+    }
+
+    // The closest button whose centre lies that way, sideways distance counting double.
+    private ButtonWidget? Nearest(ButtonWidget from, Vector2 direction)
+    {
+        var origin = from.PixelCentre;
+        ButtonWidget? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var button in buttons)
+        {
+            var offset = button.PixelCentre - origin;
+            var ahead = Vector2.Dot(offset, direction);
+            if (button == from || ahead < 1f)
+            {
+                continue;
+            }
+
+            var sideways = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+            var score = ahead + (2f * sideways);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = button;
+            }
+        }
+
+        return best;
+    }
+
+    private static FocusPanel? TopmostPanel(IReadOnlyList<WidgetNode> nodes)
+    {
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            if (nodes[i].Widget is ButtonWidget { CanBeClicked: true } button && PanelOf(button) is { } panel)
+            {
+                return panel;
+            }
+        }
+
+        return null;
+    }
+
+    private void CollectButtons(FocusPanel panel, IReadOnlyList<WidgetNode> nodes)
+    {
+        buttons.Clear();
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            if (nodes[i].Widget is ButtonWidget { CanBeClicked: true } button && PanelOf(button) == panel)
+            {
+                buttons.Add(button);
+            }
+        }
+    }
+
+    private static FocusPanel? PanelOf(ButtonWidget button)
+    {
+        for (var t = button.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.Get<FocusPanel>() is { } panel)
+            {
+                return panel.IsActiveAndEnabled ? panel : null;
+            }
+        }
+
+        return null;
+    }
+}

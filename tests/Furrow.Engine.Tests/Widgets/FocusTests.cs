@@ -1,0 +1,193 @@
+using System.Numerics;
+
+namespace Furrow.Engine.Tests.Widgets;
+
+/// <summary>Working a panel's buttons with the keyboard and the gamepad, and the mark the player sees on the focused one.</summary>
+public sealed class FocusTests
+{
+    // Top, Middle and Bottom in a column, Side to the right of Middle; Bottom is the back button.
+    private static WidgetFixture Panel(List<string> clicks, bool withPanel = true) => WidgetFixture.Start(root =>
+    {
+        var panel = WidgetFixture.Place(root, "Panel", WidgetFixture.Centre, Vector2.Zero, new Vector2(800f, 600f), WidgetFixture.Centre);
+        WidgetFixture.Button(panel, "Top", new Vector2(100f, 50f), new Vector2(120f, 40f), clicks);
+        var middle = WidgetFixture.Button(panel, "Middle", new Vector2(100f, 150f), new Vector2(120f, 40f), clicks);
+        var bottom = WidgetFixture.Button(panel, "Bottom", new Vector2(100f, 250f), new Vector2(120f, 40f), clicks);
+        WidgetFixture.Button(panel, "Side", new Vector2(400f, 160f), new Vector2(120f, 40f), clicks);
+        if (withPanel)
+        {
+            panel.Add<FocusPanel>(f =>
+            {
+                f.FirstButton = middle;
+                f.BackButton = bottom;
+            });
+        }
+    });
+
+    private static void Tap(WidgetFixture game, Key key, params Key[] held)
+    {
+        foreach (var h in held)
+        {
+            game.Input.PressKey(h);
+        }
+
+        game.Input.PressKey(key);
+        game.Input.ReleaseKey(key);
+        game.Step();
+        foreach (var h in held)
+        {
+            game.Input.ReleaseKey(h);
+        }
+    }
+
+    private static void TapPad(WidgetFixture game, PadButton button)
+    {
+        game.Input.PressPadButton(button);
+        game.Input.ReleasePadButton(button);
+        game.Step();
+    }
+
+    [Theory]
+    [InlineData("Down", "Bottom")]
+    [InlineData("Up", "Top")]
+    [InlineData("Right", "Side")]
+    [InlineData("Right Left", "Middle")]
+    [InlineData("Down Down Down", "Bottom")] // no wrapping by direction
+    [InlineData("Tab", "Bottom")]
+    [InlineData("Tab Tab", "Side")]
+    [InlineData("Tab Tab Tab", "Top")] // round the end
+    [InlineData("ShiftTab", "Top")]
+    [InlineData("PadDown PadRight", "Side")]
+    public void Keys_and_the_d_pad_move_the_focus_from_the_panels_first_button(string moves, string focused)
+    {
+        var game = Panel(new List<string>());
+        game.Step();
+        Assert.Equal("Middle", game.Widgets.Focused?.Name);
+
+        foreach (var move in moves.Split(' '))
+        {
+            switch (move)
+            {
+                case "ShiftTab":
+                    Tap(game, Key.Tab, Key.LeftShift);
+                    break;
+                case "PadDown":
+                    TapPad(game, PadButton.DPadDown);
+                    break;
+                case "PadRight":
+                    TapPad(game, PadButton.DPadRight);
+                    break;
+                default:
+                    Tap(game, Enum.Parse<Key>(move));
+                    break;
+            }
+        }
+
+        Assert.Equal(focused, game.Widgets.Focused?.Name);
+    }
+
+    [Fact]
+    public void The_left_stick_moves_once_per_push()
+    {
+        var game = Panel(new List<string>());
+        game.Input.SetPadAxis(PadAxis.LeftY, -0.9f); // down
+        game.Step(5);
+        Assert.Equal("Bottom", game.Widgets.Focused?.Name);
+
+        game.Input.SetPadAxis(PadAxis.LeftY, 0f);
+        game.Input.SetPadAxis(PadAxis.LeftY, 0.9f, atFrame: game.Input.NextFrame + 1);
+        game.Step(3);
+        Assert.Equal("Middle", game.Widgets.Focused?.Name);
+    }
+
+    [Fact]
+    public void Enter_and_the_bottom_face_button_press_the_focused_button_and_escape_and_the_right_face_button_go_back()
+    {
+        var clicks = new List<string>();
+        var game = Panel(clicks);
+        Tap(game, Key.Enter);
+        TapPad(game, PadButton.South);
+        Tap(game, Key.Enter, Key.LeftAlt); // the window's full screen chord
+        Tap(game, Key.Space);
+        Assert.Equal(["Middle", "Middle"], clicks);
+
+        Tap(game, Key.Escape);
+        Assert.True(game.Widgets.BackTaken);
+        TapPad(game, PadButton.East);
+        Assert.Equal(["Middle", "Middle", "Bottom", "Bottom"], clicks);
+        Assert.Equal("Middle", game.Widgets.Focused?.Name); // going back moves no focus
+        game.Step();
+        Assert.False(game.Widgets.BackTaken);
+    }
+
+    [Fact]
+    public void Without_a_focus_panel_the_keys_press_nothing_and_nothing_is_marked()
+    {
+        var clicks = new List<string>();
+        var game = Panel(clicks, withPanel: false);
+        Tap(game, Key.Down);
+        Tap(game, Key.Enter);
+        TapPad(game, PadButton.South);
+
+        Assert.Empty(clicks);
+        Assert.Null(game.Widgets.Focused);
+        Assert.DoesNotContain(game.DrawList(), i => i.Kind == WidgetDrawKind.FocusMark);
+    }
+
+    [Fact]
+    public void The_mark_follows_the_focus_and_a_click_moves_the_focus()
+    {
+        var game = Panel(new List<string>());
+        var marks = game.DrawList().Where(i => i.Kind == WidgetDrawKind.FocusMark).ToList();
+        Assert.Equal(game.Find<ButtonWidget>("Middle").PixelRect, Assert.Single(marks).PixelRect);
+
+        game.ClickAt(game.Find<ButtonWidget>("Side").PixelCentre);
+        Tap(game, Key.Left);
+        Assert.Equal("Middle", game.Widgets.Focused?.Name);
+
+        // The mark is drawn right after the focused button's own picture, so its caption and whatever covers it draw over it.
+        var items = game.DrawList();
+        var mark = items.FindIndex(i => i.Kind == WidgetDrawKind.FocusMark);
+        Assert.Equal("Middle", items[mark - 1].Widget.Name);
+    }
+
+    [Fact]
+    public void The_topmost_panel_takes_the_keys_and_closing_it_hands_them_back_to_the_first_button_below()
+    {
+        var clicks = new List<string>();
+        SceneObject? dialog = null;
+        var game = WidgetFixture.Start(root =>
+        {
+            var below = WidgetFixture.Place(root, "Below", WidgetFixture.Centre, Vector2.Zero, new Vector2(800f, 600f), WidgetFixture.Centre);
+            WidgetFixture.Button(below, "BelowFirst", new Vector2(100f, 50f), new Vector2(120f, 40f), clicks);
+            WidgetFixture.Button(below, "BelowSecond", new Vector2(100f, 150f), new Vector2(120f, 40f), clicks);
+            below.Add<FocusPanel>();
+            dialog = WidgetFixture.Place(root, "Dialog", WidgetFixture.Centre, Vector2.Zero, new Vector2(400f, 300f), WidgetFixture.Centre);
+            var close = WidgetFixture.Button(dialog, "Close", new Vector2(200f, 150f), new Vector2(120f, 40f), clicks);
+            close.OnClick(() => dialog.SetActive(false));
+            dialog.Add<FocusPanel>(f => f.BackButton = close);
+        });
+        Tap(game, Key.Down);
+        Assert.Equal("Close", game.Widgets.Focused?.Name);
+
+        Tap(game, Key.Escape);
+        game.Step();
+        Assert.Equal("BelowFirst", game.Widgets.Focused?.Name);
+        Assert.Equal(["Close"], clicks);
+    }
+
+    [Fact]
+    public void While_a_panel_holds_the_keys_the_devices_press_no_on_screen_button_for_the_game()
+    {
+        var game = Panel(new List<string>());
+        game.Input.Schedule(InputEvent.VirtualDown("Mount"));
+        game.Input.Schedule(InputEvent.VirtualUp("Mount"));
+        game.Step();
+        Assert.False(game.Host.VirtualInput.GetButtonDown("Mount"));
+        Assert.False(game.Host.VirtualInput.GetButton("Mount"));
+
+        var free = Panel(new List<string>(), withPanel: false);
+        free.Input.Schedule(InputEvent.VirtualDown("Mount"));
+        free.Step();
+        Assert.True(free.Host.VirtualInput.GetButtonDown("Mount"));
+    }
+}
