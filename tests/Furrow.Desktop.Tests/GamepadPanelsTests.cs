@@ -32,12 +32,14 @@ public sealed class GamepadPanelsTests
         Tap(game, GamepadButton.LeftFaceDown);
         Assert.Equal("Restart", game.Host.Widgets.Focused?.Name);
         Tap(game, GamepadButton.RightFaceDown);
-        for (var i = 0; i < 10; i++)
+
+        // The level loads again behind the loading screen and opens on its briefing.
+        for (var i = 0; i < 600 && !(Loads(game) == 2 && Shown(game, "BriefingPanel")); i++)
         {
             game.Step(d => Pad(d));
         }
 
-        Assert.Equal(2, game.Log.Lines.Count(l => l.Message.Contains("scene 'GamePlay' loaded", StringComparison.Ordinal)));
+        Assert.Equal(2, Loads(game));
         Assert.True(Shown(game, "BriefingPanel"));
     }
 
@@ -71,6 +73,9 @@ public sealed class GamepadPanelsTests
         Assert.True(Shown(game, "BriefingPanel"));
         return game;
     }
+
+    private static int Loads(DeviceFixture game) =>
+        game.Log.Lines.Count(l => l.Message.Contains("scene 'GamePlay' loaded", StringComparison.Ordinal));
 
     private static bool Shown(DeviceFixture game, string panel) => game.Host.FindObject(panel)?.ActiveInHierarchy == true;
 
