@@ -22,6 +22,8 @@ internal sealed class ShowroomScreen
     /// <summary>Opens the daily rewards.</summary>
     public ButtonWidget DailyButton { get; private init; } = null!;
 
+    private ButtonWidget PaintShop { get; init; } = null!;
+
     private TextWidget Cash { get; init; } = null!;
 
     private TextWidget VehicleName { get; init; } = null!;
@@ -62,6 +64,8 @@ internal sealed class ShowroomScreen
         var cash = MenuKit.CashBadge(root);
         var daily = MenuKit.Button(root, "DailyReward", "Daily Reward", At(1f, 0f, -28f, 110f, 230f, 60f, 1f, 0f), HudStyle.Machine);
 
+        var paintShop = MenuKit.Button(root, "PaintShop", "Paint & Parts", At(1f, 0f, -28f, 182f, 230f, 60f, 1f, 0f), HudStyle.HeaderCalm);
+
         var info = Panel(root, "InfoBar", At(0.5f, 1f, 0f, -108f, 480f, 100f, 0.5f, 1f), HudStyle.PanelSoft).SceneObject;
         var name = Label(info, "VehicleName", string.Empty, HudStyle.TitleSize, Row(4f, 460f, 52f));
         var price = Label(info, "Price", string.Empty, HudStyle.BodySize, Row(56f, 400f, 38f), colour: HudStyle.Gold);
@@ -86,6 +90,7 @@ internal sealed class ShowroomScreen
         {
             Root = root,
             DailyButton = daily,
+            PaintShop = paintShop,
             Cash = cash,
             VehicleName = name,
             Price = price,
@@ -136,6 +141,7 @@ internal sealed class ShowroomScreen
         Select.OnClick(showroom.SelectButtonClicked);
         Back.OnClick(showroom.BackButtonClicked);
         Continue.OnClick(showroom.ContinueButtonClicked);
+        PaintShop.OnClick(() => Loader.Load(Scenes.PaintShopScene.Name));
         BuyDialog.Buttons[0].OnClick(showroom.YesButtonClickedBuyDialog);
         BuyDialog.Buttons[1].OnClick(showroom.NoButtonClickedBuyDialog);
         NotEnoughCash.Buttons[0].OnClick(showroom.OkButtonNotEnoughCash);

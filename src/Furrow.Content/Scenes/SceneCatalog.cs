@@ -13,6 +13,7 @@ public static class SceneCatalog
         registry.Register(GamePlayScene.Name, GamePlayScene.Build);
         registry.Register(AccidentYardScene.Name, AccidentYardScene.Build);
         registry.Register(BusSelectionScene.Name, BusSelectionScene.Build);
+        registry.Register(PaintShopScene.Name, PaintShopScene.Build);
         return registry;
     }
 }

@@ -6,12 +6,12 @@ using Furrow.Testing;
 namespace Furrow.Content.Tests.Frontend;
 
 /// <summary>
-/// The showroom in a headless host with an in-memory store prepared by the test, a calendar set by
+/// The showroom (or another shop scene) in a headless host with an in-memory store prepared by the test, a calendar set by
 /// hand and scripted input; clicks land where the player sees the buttons.
 /// </summary>
 internal sealed class ShowroomScene
 {
-    public ShowroomScene(Action<MemorySettingsStore>? prepare = null)
+    public ShowroomScene(Action<MemorySettingsStore>? prepare = null, string sceneName = BusSelectionScene.Name)
     {
         CrossSceneState.Reset();
         prepare?.Invoke(Settings);
@@ -23,7 +23,7 @@ internal sealed class ShowroomScene
             InputSource = Script,
             Calendar = Calendar,
         });
-        Assert.True(Host.StartScene(BusSelectionScene.Name));
+        Assert.True(Host.StartScene(sceneName));
         Host.Step(1f / 60f);
     }
 

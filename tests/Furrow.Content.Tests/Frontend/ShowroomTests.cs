@@ -155,9 +155,9 @@ public sealed class ShowroomTests
         Assert.True(scene.Showroom.loading.ActiveInHierarchy);
         scene.Step(60);
         Assert.InRange(scene.Showroom.slider.Value, 20f, 50f);
-        var expected = scene.Host.Scenes.Registry.Find(BusSelectionScriptNew.ModeSelectionScene) is null
-            ? BusSelectionScriptNew.LevelScene
-            : BusSelectionScriptNew.ModeSelectionScene;
+        var expected = scene.Host.Scenes.Registry.Find(ShopExits.ModeSelectionScene) is null
+            ? ShopExits.LevelScene
+            : ShopExits.ModeSelectionScene;
         scene.Host.StepUntil(() => scene.Host.Scenes.Active.Name == expected, 240, $"the scene '{expected}'");
     }
 

@@ -20,12 +20,6 @@ public partial class BusSelectionScriptNew : Component
     /// <summary>The cash the video reward adds.</summary>
     public const int VideoReward = 500;
 
-    /// <summary>The scene the continue button leads to.</summary>
-    public const string ModeSelectionScene = "Mood_Selection";
-
-    /// <summary>Where continue goes while the mode selection is not part of the game.</summary>
-    public const string LevelScene = "GamePlay";
-
     /// <summary>The scene the back button leads to.</summary>
     public const string MainMenuScene = "MainMenu";
 
@@ -252,13 +246,7 @@ public partial class BusSelectionScriptNew : Component
     /// <summary>Target of the delayed call "loadGamaplay": loads the mode selection (or, while it is not part of the game, the level).</summary>
     public void loadGamaplay()
     {
-        var target = Host.Scenes.Registry.Find(ModeSelectionScene) is null ? LevelScene : ModeSelectionScene;
-        if (target != ModeSelectionScene)
-        {
-            Log.Info($"scene '{ModeSelectionScene}' is not available yet; loading '{LevelScene}'");
-        }
-
-        pendingLoad = Host.Scenes.LoadAsync(target);
+        pendingLoad = Host.Scenes.LoadAsync(ShopExits.Next(Host));
     }
 
     /// <summary>Goes back to the main menu through the loading screen, its bar showing the load's progress.</summary>
