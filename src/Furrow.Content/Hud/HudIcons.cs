@@ -15,8 +15,8 @@ internal static class HudIcons
         Tractor("vehicle-red", new Colour(0.80f, 0.20f, 0.15f)),
         Tractor("vehicle-green", new Colour(0.25f, 0.60f, 0.25f)),
         Tractor("vehicle-blue", new Colour(0.22f, 0.42f, 0.78f)),
-        Tractor("vehicle-yellow", new Colour(0.92f, 0.72f, 0.15f)),
-        Tractor("vehicle-orange", new Colour(0.90f, 0.48f, 0.15f)),
+        Loader("vehicle-orange-loader", new Colour(0.93f, 0.50f, 0.12f)),
+        Truck("vehicle-white-truck", new Colour(0.90f, 0.90f, 0.88f)),
     });
 
     private static readonly Lazy<Sprite> HitchIcon = new(() => new Sprite("icon-hitch", new IconPainter()
@@ -81,11 +81,45 @@ internal static class HudIcons
         return d is >= 0.25f and <= 0.35f && !(p.Y < 0.5f && MathF.Abs(p.X - 0.5f) < 0.17f);
     }
 
-    private static Sprite Tractor(string name, Colour body)
+    // The loader tractor: the tractor's shape with the loader's arm reaching forward to a bucket.
+    private static Sprite Loader(string name, Colour body)
+    {
+        var dark = new Colour(body.R * 0.6f, body.G * 0.6f, body.B * 0.6f);
+        var steel = new Colour(0.45f, 0.45f, 0.47f);
+        var image = TractorShape(body)
+            .Line(new Vector2(0.3f, 0.3f), new Vector2(0.1f, 0.58f), 0.06f, dark)
+            .Polygon(steel, new Vector2(0.16f, 0.56f), new Vector2(0.02f, 0.56f), new Vector2(0.02f, 0.78f), new Vector2(0.12f, 0.78f))
+            .Paint(Size);
+        return new Sprite(name, image);
+    }
+
+    // The flatbed truck, facing left as the tractors do: the cab in front, a long bed behind it.
+    private static Sprite Truck(string name, Colour body)
+    {
+        var dark = new Colour(body.R * 0.55f, body.G * 0.55f, body.B * 0.58f);
+        var glass = new Colour(0.45f, 0.62f, 0.78f, 0.95f);
+        var image = new IconPainter()
+            .Box(0.34f, 0.46f, 0.62f, 0.12f, dark)
+            .Box(0.34f, 0.38f, 0.62f, 0.08f, body)
+            .Box(0.06f, 0.24f, 0.3f, 0.36f, body)
+            .Box(0.1f, 0.29f, 0.16f, 0.13f, glass)
+            .Disc(0.2f, 0.66f, 0.1f, Tyre)
+            .Disc(0.6f, 0.66f, 0.1f, Tyre)
+            .Disc(0.82f, 0.66f, 0.1f, Tyre)
+            .Disc(0.2f, 0.66f, 0.04f, Hub)
+            .Disc(0.6f, 0.66f, 0.04f, Hub)
+            .Disc(0.82f, 0.66f, 0.04f, Hub)
+            .Paint(Size);
+        return new Sprite(name, image);
+    }
+
+    private static Sprite Tractor(string name, Colour body) => new(name, TractorShape(body).Paint(Size));
+
+    private static IconPainter TractorShape(Colour body)
     {
         var dark = new Colour(body.R * 0.6f, body.G * 0.6f, body.B * 0.6f);
         var glass = new Colour(0.75f, 0.88f, 0.95f, 0.9f);
-        var image = new IconPainter()
+        return new IconPainter()
             .Box(0.14f, 0.44f, 0.72f, 0.2f, body)
             .Box(0.5f, 0.2f, 0.3f, 0.3f, dark)
             .Box(0.54f, 0.24f, 0.22f, 0.2f, glass)
@@ -93,8 +127,6 @@ internal static class HudIcons
             .Disc(0.68f, 0.66f, 0.22f, Tyre)
             .Disc(0.68f, 0.66f, 0.1f, Hub)
             .Disc(0.24f, 0.72f, 0.14f, Tyre)
-            .Disc(0.24f, 0.72f, 0.06f, Hub)
-            .Paint(Size);
-        return new Sprite(name, image);
+            .Disc(0.24f, 0.72f, 0.06f, Hub);
     }
 }
