@@ -15,12 +15,13 @@ internal static class LevelPlaythrough
 {
     public const float Dt = 0.05f;
 
-    // What the hint logs at error level when the machine it pointed at is used; part of the game's own log.
-    private const string HintClickLine = "click";
+    // What the game's own log writes at error level on the way: the hint when the machine it pointed at
+    // is used, and the checkpoint chain when its last checkpoint is passed.
+    private static readonly string[] GameErrorLines = ["click", "checking"];
 
     /// <summary>
     /// Plays <paramref name="level"/> with its bot, checks the completion, "money" (from 0),
-    /// "unlockedlevel", the briefing and that no error but the hint's was logged; then hands the
+    /// "unlockedlevel", the briefing and that no error but the game's own lines was logged; then hands the
     /// finished scene and the slot-0 lines shown to <paramref name="wonBy"/>.
     /// </summary>
     public static void WinAndCheck(int level, int money, Action<LevelScene, IReadOnlyList<string>> wonBy)
@@ -46,7 +47,7 @@ internal static class LevelPlaythrough
         Assert.Equal(money, scene.Settings.GetInt(Level_Manager.money));
         Assert.Equal(level + 2, scene.Settings.GetInt(UI_Handler.UnlockedLevels));
         Assert.Equal(MissionDescription.Objective_Text[level], scene.Changer.objectiveText!.Text);
-        Assert.All(scene.Errors, line => Assert.Equal(HintClickLine, line));
+        Assert.All(scene.Errors, line => Assert.Contains(line, GameErrorLines));
         wonBy(scene, shown);
     }
 

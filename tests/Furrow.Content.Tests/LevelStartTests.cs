@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Bots;
+using Furrow.Content.Levels.Transport;
 using Furrow.Engine;
 using Furrow.Game;
 using Furrow.Testing;
@@ -49,7 +50,9 @@ public sealed class LevelStartTests
         scene.Script.SetAxis(InputAxes.Vertical, 1f);
         scene.Step(60);
         var travelled = Vector3.Dot(vehicle.Transform.Position - spawn.Position, spawn.Forward);
-        if (row.Drive)
+        // The set-up has no drive step in rows 16 and 23: the convoy's loader starts free to move in the
+        // scene data, while the finale's tractor is held until its opening flyover has played.
+        if (row.Drive || level == CattleConvoyLevel.Index)
         {
             Assert.True(travelled > 2f, $"the vehicle went {travelled} m");
         }

@@ -2,6 +2,7 @@ using Furrow.Content.Hud;
 using Furrow.Content.Levels.Farming;
 using Furrow.Content.Levels.FarmStories;
 using Furrow.Content.Levels.Harvesting;
+using Furrow.Content.Levels.Transport;
 using Furrow.Engine;
 using Furrow.Game;
 
@@ -19,7 +20,7 @@ public sealed record LevelContentParts(SceneObject[] PlayerTools);
 public static class LevelContent
 {
     // Every level with built content; add a level's list here.
-    private static readonly FarmLevel[] All = [.. FieldLevels.All, .. HarvestLevels.All, .. FarmStoryLevels.All];
+    private static readonly FarmLevel[] All = [.. FieldLevels.All, .. HarvestLevels.All, .. FarmStoryLevels.All, .. TransportLevels.All];
 
     private static readonly Dictionary<int, FarmLevel> Registered = All.ToDictionary(l => l.Level);
 
