@@ -11,6 +11,9 @@ namespace Furrow.Game;
 /// </summary>
 public static class PlayerControls
 {
+    /// <summary>The share of full steering lock under the gentle steering choice ("controlUsed" 1).</summary>
+    public const float GentleSteering = 0.6f;
+
     /// <summary>True while the game runs (time scale above 0), the only time gameplay controls act.</summary>
     public static bool Live(GameHost host)
     {
@@ -21,7 +24,10 @@ public static class PlayerControls
     /// <summary>True in the frame the "Mount" button went down, while the game runs.</summary>
     public static bool MountPressed(GameHost host) => Live(host) && host.VirtualInput.GetButtonDown(InputActions.Mount);
 
-    /// <summary>This frame's steering, throttle and brake while the game runs; all let go while it is paused.</summary>
+    /// <summary>
+    /// This frame's steering, throttle and brake while the game runs; all let go while it is paused. Under
+    /// the gentle steering choice of the menus the steering reaches <see cref="GentleSteering"/> of full lock.
+    /// </summary>
     public static VehicleInput Driving(GameHost host)
     {
         if (!Live(host))
@@ -30,6 +36,12 @@ public static class PlayerControls
         }
 
         var input = host.Input;
-        return new VehicleInput(input.GetAxis(InputAxes.Horizontal), input.GetAxis(InputAxes.Vertical), input.GetAxis(InputActions.Brake));
+        var steer = input.GetAxis(InputAxes.Horizontal);
+        if (host.Settings.GetInt(UI_Handler.controlUsed) == 1)
+        {
+            steer *= GentleSteering;
+        }
+
+        return new VehicleInput(steer, input.GetAxis(InputAxes.Vertical), input.GetAxis(InputActions.Brake));
     }
 }

@@ -16,14 +16,14 @@ public sealed class LevelRunTests : IDisposable
     }
 
     [Fact]
-    public void A_plain_run_plays_the_level_selected_at_start_up()
+    public void A_plain_run_opens_the_splash_and_selects_no_level()
     {
         var run = FurrowProcess.Run(["--headless", "--frames", "30", "--data-dir", dataDir]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("starting level 5", run.Output, StringComparison.Ordinal);
-        Assert.Contains("scene 'GamePlay' loaded", run.Output, StringComparison.Ordinal);
-        Assert.Equal(5, StoredCurrentLevel());
+        Assert.Contains("scene 'Splash' loaded", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("starting level", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("error:", run.Error, StringComparison.Ordinal);
     }
 
     public void Dispose() => Directory.Delete(dataDir, recursive: true);

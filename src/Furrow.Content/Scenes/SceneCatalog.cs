@@ -9,8 +9,14 @@ public static class SceneCatalog
     public static SceneRegistry CreateRegistry()
     {
         var registry = new SceneRegistry();
-        registry.Register(SampleScene.Name, SampleScene.Build);
+        // The front door: each of these goes on to the next by build order.
+        registry.Register(SplashScene.Name, SplashScene.Build);
+        registry.Register(MainMenuScene.Name, MainMenuScene.Build);
+        registry.Register(MenuHubScene.Name, MenuHubScene.Build);
+        registry.Register(ModeSelectionScene.Name, ModeSelectionScene.Build);
+        registry.Register(StorySelectionScene.Name, StorySelectionScene.Build);
         registry.Register(GamePlayScene.Name, GamePlayScene.Build);
+        registry.Register(SampleScene.Name, SampleScene.Build);
         registry.Register(AccidentYardScene.Name, AccidentYardScene.Build);
         registry.Register(BusSelectionScene.Name, BusSelectionScene.Build);
         registry.Register(PaintShopScene.Name, PaintShopScene.Build);

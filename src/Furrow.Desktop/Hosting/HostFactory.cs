@@ -28,9 +28,7 @@ internal static class HostFactory
     // Names a set-aside unreadable settings file after the time it was found.
     private static string UtcStamp() => DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
 
-    /// <summary>
-    /// The scene a run begins in: --scene when given, else the level scene. Until the menus exist, a plain
-    /// run plays the selected level (see <see cref="RunStart"/>), so the play command starts a real game.
-    /// </summary>
-    public static string FirstScene(LaunchOptions options) => options.Scene ?? GamePlayScene.Name;
+    /// <summary>The scene a run begins in: --scene when given, else the level scene with --level, else the splash.</summary>
+    public static string FirstScene(LaunchOptions options) =>
+        options.Scene ?? (options.Level is null ? SplashScene.Name : GamePlayScene.Name);
 }

@@ -6,8 +6,8 @@ using Furrow.Game;
 namespace Furrow.Desktop.Hosting;
 
 /// <summary>
-/// How a run begins, the same headless and in the window: the first scene, and with <c>--level N</c>
-/// (or, without <c>--scene</c>, the level selected at start-up) the level selected as the level menus would (through <see cref="LevelSelection.Select"/>: <see cref="Level_Manager.levels"/>
+/// How a run begins, the same headless and in the window: the first scene (the splash for a plain run),
+/// and with <c>--level N</c> the level selected as the level menus would (through <see cref="LevelSelection.Select"/>: <see cref="Level_Manager.levels"/>
 /// and the stored "CurrentLevel" both N) before the level scene starts. With <c>--autoplay</c> the level's bot becomes
 /// the input source (around the run's own input), and the game quits once the level's result shows:
 /// after <see cref="QuitDelaySeconds"/> of real time, so a window shows the results panel first.
@@ -54,9 +54,7 @@ internal sealed class RunStart : IDisposable
     /// <summary>Selects the level when one was asked for and starts the first scene; false (after a message) when the scene does not exist.</summary>
     public bool StartScene()
     {
-        // A plain run (no --scene, no --level) plays the level selected now: 5 when the game starts.
-        var chosen = options.Level ?? (options.Scene is null ? Level_Manager.levels : null);
-        if (chosen is { } level)
+        if (options.Level is { } level)
         {
             LevelSelection.Select(host.Settings, level);
             host.Log.Info($"starting level {level}{(options.Autoplay ? " with its bot" : string.Empty)}");

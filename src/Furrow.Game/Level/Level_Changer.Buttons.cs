@@ -179,15 +179,5 @@ public partial class Level_Changer
     }
 
     // The loader may be missing in a bare test scene; the scene then loads at once.
-    private void LoadBehindScreen(string scene)
-    {
-        if (sceneLoader.Exists())
-        {
-            sceneLoader!.Load(scene);
-        }
-        else
-        {
-            Host.Scenes.Load(scene);
-        }
-    }
+    private void LoadBehindScreen(string scene) => FrontendScenes.Load(this, sceneLoader, scene);
 }

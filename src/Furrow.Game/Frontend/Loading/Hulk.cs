@@ -24,10 +24,9 @@ public sealed class Hulk : Component
     {
         if (!loader.Exists())
         {
-            Log.Error($"'{SceneObject.Path}' has no loading-screen loader; '{scene}' is not loaded");
-            return;
+            Log.Error($"'{SceneObject.Path}' has no loading-screen loader; '{scene}' loads at once");
         }
 
-        loader.Load(scene);
+        FrontendScenes.Load(this, loader, scene);
     }
 }

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Furrow.Content.Hud;
+using Furrow.Engine;
+using Furrow.Game;
+using static Furrow.Content.Hud.HudKit;
+
+namespace Furrow.Content.Frontend;
+
+/// <summary>The carousel of the 24 level thumbnails, each drawn in code: the level's world colour, its tractor, its number, a lock and a blur cover.</summary>
+internal static class LevelCarousel
+{
+    /// <summary>The parts of the built carousel.</summary>
+    public sealed record Parts(SliderMenu Menu, SceneObject[] Locks, SceneObject[] Labels, ButtonWidget[] Slides);
+
+    // The world each run of levels plays in, by first level: fields, harvest, village, city.
+    private static readonly (int From, string World, Colour Colour)[] Worlds =
+    {
+        (0, "Fields", new Colour(0.42f, 0.62f, 0.26f)),
+        (5, "Harvest", new Colour(0.80f, 0.64f, 0.24f)),
+        (10, "Village", new Colour(0.56f, 0.44f, 0.32f)),
+        (16, "City", new Colour(0.36f, 0.44f, 0.58f)),
+    };
+
+    /// <summary>Builds the carousel in a strip across <paramref name="panel"/>, centred <paramref name="y"/> below its middle.</summary>
+    public static Parts Build(SceneObject panel, float y, Action<int> onStart)
+    {
+        var strip = Node(panel, "Carousel", At(0.5f, 0.5f, 0f, y, 1280f, 300f));
+        var drag = strip.Add<DragArea>();
+        var content = Node(strip, "Slides", r => r.FillParent());
+        var bar = Node(panel, "CarouselBar", At(0.5f, 0.5f, 0f, y + 170f, 600f, 12f)).Add<ScrollBarWidget>();
+        var locks = new SceneObject[Level_Manager.Total_Levels];
+        var labels = new SceneObject[Level_Manager.Total_Levels];
+        var blurs = new List<SceneObject>();
+        var slides = new List<SceneObject>();
+        var buttons = new ButtonWidget[Level_Manager.Total_Levels];
+        for (var level = 0; level < Level_Manager.Total_Levels; level++)
+        {
+            var world = Worlds.Last(w => w.From <= level);
+            var button = MenuKit.Button(content, $"Level{level}", string.Empty, At(0.5f, 0.5f, 0f, 0f, 300f, 240f), world.Colour);
+            var slide = button.SceneObject;
+            Icon(slide, "Picture", HudIcons.VehicleSprites[level % HudIcons.VehicleSprites.Length], At(0.5f, 0.5f, 0f, -16f, 150f, 120f));
+            Label(slide, "World", world.World, HudStyle.SmallSize, Row(10f, 280f, 30f), colour: HudStyle.Text);
+            labels[level] = Label(slide, "Number", $"Level {level + 1}", HudStyle.LargeSize, At(0.5f, 1f, 0f, -10f, 280f, 44f, 0.5f, 1f)).SceneObject;
+            var lockNode = Panel(slide, "Lock", r => r.FillParent(6f), new Colour(0.05f, 0.05f, 0.05f, 0.6f)).SceneObject;
+            Label(lockNode, "Text", $"Locked\nLevel {level + 1}", HudStyle.LargeSize, r => r.FillParent(), colour: HudStyle.Gold);
+            locks[level] = lockNode;
+            blurs.Add(Panel(slide, "Blur", r => r.FillParent(), new Colour(0.9f, 0.95f, 0.9f, 0.28f)).SceneObject);
+            var chosen = level;
+            button.OnClick(() => onStart(chosen));
+            slides.Add(slide);
+            buttons[level] = button;
+        }
+
+        var menu = strip.Add<SliderMenu>(m =>
+        {
+            m.HorizontalScrollBar = bar;
+            m.ScrollContent = content.Get<WidgetRect>()!;
+            m.LevelThumbnails = slides;
+            m.LevelBlurs = blurs;
+            m.Enable_Show_ScrollBar = true;
+        });
+        drag.Dragged += d => menu.DragBy(d.Delta.X);
+        return new Parts(menu, locks, labels, buttons);
+    }
+}

@@ -1,0 +1,95 @@
+using Furrow.Engine;
+
+namespace Furrow.Game;
+
+public partial class UI_Handler
+{
+    /// <summary>How many levels <see cref="Level_Next"/> steps through.</summary>
+    public const int SteppedLevels = 5;
+
+    /// <summary>The line shown when start is pressed on a locked level.</summary>
+    public const string LockedLine = "Level {0} is locked: win level {1} to open it.";
+
+    /// <summary>The pressed look of each level button.</summary>
+    public SceneObject[] pressedImages = Array.Empty<SceneObject>();
+
+    /// <summary>The picture of each level.</summary>
+    public SceneObject[] LevelImages = Array.Empty<SceneObject>();
+
+    /// <summary>The line that says why a level cannot be started; may be empty.</summary>
+    public TextWidget? lockedNotice;
+
+    /// <summary>The last level passed to <see cref="Onlevel_click"/>.</summary>
+    public int last_level;
+
+    /// <summary>Highlights <paramref name="level"/> and makes it the selected level (the stored "CurrentLevel" waits for the start).</summary>
+    public void Onlevel_click(int level)
+    {
+        LevelSelection.SelectIndexOnly(level);
+        for (var i = 0; i < pressedImages.Length; i++)
+        {
+            pressedImages[i]?.SetActive(i == level);
+        }
+
+        for (var i = 0; i < LevelImages.Length; i++)
+        {
+            LevelImages[i]?.SetActive(i == level);
+        }
+
+        last_level = level;
+        if (lockedNotice.Exists())
+        {
+            lockedNotice!.Text = string.Empty;
+        }
+    }
+
+    /// <summary>Steps the highlight by <paramref name="index"/> (+1 next, -1 previous) round the first five levels.</summary>
+    public void Level_Next(int index)
+    {
+        var level = Level_Manager.levels + index;
+        if (level >= SteppedLevels)
+        {
+            level -= SteppedLevels;
+        }
+        else if (level < 0)
+        {
+            level += SteppedLevels;
+        }
+
+        Log.Info($"{level}   {index}");
+        Onlevel_click(level);
+    }
+
+    /// <summary>Starts the selected level when it is unlocked: stores it and goes on to the showroom; a locked one only says why.</summary>
+    public void Onlevel_select()
+    {
+        var level = Level_Manager.levels;
+        var unlocked = Settings.GetInt(UnlockedLevels);
+        if (level >= 0 && level < unlocked)
+        {
+            Show(LevelPanel, false);
+            LevelSelection.Select(Settings, level);
+            LoadLevel();
+            return;
+        }
+
+        if (lockedNotice.Exists() && level >= 0)
+        {
+            lockedNotice!.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LockedLine, level + 1, Math.Max(unlocked, 1));
+        }
+    }
+
+    /// <summary>Goes back from the vehicle panel to level selection.</summary>
+    public void OnBackLevelClicked()
+    {
+        Show(VehiclePanel, false);
+        Show(LevelPanel, true);
+    }
+
+    /// <summary>Goes back from level selection to the main panel (the back button of the level panel).</summary>
+    public void OnBackToMainClicked()
+    {
+        Show(LevelPanel, false);
+        Show(MainPanel, true);
+    }
+}

@@ -1,0 +1,200 @@
+using Furrow.Engine;
+using Furrow.Game;
+using Furrow.Testing;
+
+namespace Furrow.Content.Tests.Frontend;
+
+/// <summary>The splash, the main menu, the hub and level selection, used as a player uses them.</summary>
+public sealed class FrontEndTests
+{
+    [Theory]
+    [InlineData(null, null, 0, 1)] // first run ever
+    [InlineData(-1, 0, 0, 1)] // cash stored as -1 counts as missing
+    [InlineData(0, 3, 0, 3)]
+    [InlineData(250, 3, 250, 3)]
+    public void The_hub_makes_the_first_run_settings_and_keeps_what_is_there(int? money, int? unlocked, int moneyAfter, int unlockedAfter)
+    {
+        var road = new MenuRoad("MenuHub", s =>
+        {
+            if (money is { } m)
+            {
+                s.SetInt("money", m);
+            }
+
+            if (unlocked is { } u)
+            {
+                s.SetInt("unlockedlevel", u);
+            }
+        });
+        road.Step(2);
+
+        Assert.Equal(moneyAfter, road.Settings.GetInt("money", -5));
+        Assert.Equal(unlockedAfter, road.Settings.GetInt("unlockedlevel"));
+        Assert.Equal(1, road.Settings.GetInt("c1"));
+        Assert.True(road.Settings.HasKey("soundStatus") && road.Settings.HasKey("controlUsed"));
+        Assert.Equal(moneyAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), road.Host.FindObject("MainPanel")!.Transform.FindChild("Cash")!.FindChild("Value")!.SceneObject.Get<TextWidget>()!.Text);
+        Assert.Empty(road.Errors);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)] // a level left the game paused
+    public void The_main_menu_cover_stays_up_five_seconds_then_the_menu_shows(float timeScaleBefore)
+    {
+        var road = new MenuRoad("MainMenu", timeScale: timeScaleBefore);
+        road.Step(4 * 60);
+        Assert.True(road.Shows("Cover"));
+        Assert.False(road.Shows("BackGround"));
+
+        road.Host.StepUntil(() => road.Shows("BackGround"), 90, "the menu after the cover");
+        Assert.False(road.Shows("LoadingImage"));
+        Assert.Equal(1, road.Settings.GetInt("FPCheck"));
+    }
+
+    [Fact]
+    public void On_the_first_run_only_the_frame_rate_checker_goes_after_twenty_seconds()
+    {
+        var first = new MenuRoad("MainMenu");
+        first.Step(19 * 60);
+        Assert.True(first.Shows("FrameRate"));
+        first.Step(70);
+        Assert.False(first.Shows("FrameRate"));
+
+        var later = new MenuRoad("MainMenu", s => s.SetInt("FPCheck", 1));
+        later.Step(22 * 60);
+        Assert.True(later.Shows("FrameRate"));
+    }
+
+    [Fact]
+    public void The_exit_dialog_opens_over_the_menu_says_no_and_quits_on_yes_and_the_links_open_the_games_pages()
+    {
+        var road = new MenuRoad("MainMenu");
+        road.Click("MoreGames");
+        road.Click("RateUs");
+        road.Click("Privacy");
+        Assert.Equal(new[] { MenuLinks.MoreGames, MenuLinks.RateThisGame, MenuLinks.Privacy }, road.Urls.Opened);
+
+        road.Click("Exit");
+        Assert.True(road.Shows("ExitDialog"));
+        Assert.False(road.Shows("BackGround"));
+        road.Click("ExitDialogNo");
+        Assert.True(road.Shows("BackGround"));
+        road.Click("Exit");
+        road.Click("ExitDialogYes");
+        Assert.True(road.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void Level_next_pressed_five_times_from_level_2_visits_3_4_0_1_2()
+    {
+        var road = new MenuRoad("MenuHub");
+        road.Click("Play");
+        road.Click("Quick2");
+        var seen = new List<int>();
+        for (var i = 0; i < 5; i++)
+        {
+            road.Click("QuickNext");
+            seen.Add(Level_Manager.levels);
+        }
+
+        Assert.Equal(new[] { 3, 4, 0, 1, 2 }, seen);
+        Assert.True(road.Shows("Ring") && road.Host.FindObject("Quick2")!.Transform.FindChild("Ring")!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(1, 0, true)]
+    [InlineData(3, 2, true)]
+    [InlineData(3, 3, false)]
+    public void Only_an_unlocked_level_starts_and_a_locked_one_shows_its_lock_and_says_why(int unlocked, int level, bool starts)
+    {
+        var road = new MenuRoad("MenuHub", s => s.SetInt("unlockedlevel", unlocked));
+        road.Click("Play");
+        road.CentreLevel(level);
+        Assert.Equal(!starts, road.Host.FindObject($"Level{level}")!.Transform.FindChild("Lock")!.SceneObject.ActiveInHierarchy);
+        road.Click("StartLevel");
+        if (starts)
+        {
+            Assert.True(road.Shows("LoadingImage"));
+            road.WaitForScene("BusSelection");
+            Assert.Equal(level, road.Settings.GetInt("CurrentLevel"));
+        }
+        else
+        {
+            road.Step(30);
+            Assert.Equal("MenuHub", road.Scene);
+            var notice = road.Host.Widgets.FindWidget<TextWidget>("LockedNotice")!;
+            Assert.Contains($"Level {level + 1} is locked", notice.Text, StringComparison.Ordinal);
+            Assert.False(road.Settings.HasKey("CurrentLevel"));
+        }
+    }
+
+    [Fact]
+    public void Buying_a_vehicle_takes_its_price_only_when_the_cash_covers_it()
+    {
+        foreach (var (cash, bought) in new[] { (499, false), (500, true) })
+        {
+            var road = new MenuRoad("MenuHub", s => s.SetInt("money", cash));
+            road.Click("Vehicles");
+            road.Click("NextVehicle");
+            road.Step(2);
+            Assert.Equal("Price : $ 500", road.Host.Widgets.FindWidget<TextWidget>("Price")!.Text);
+            road.Click("Buy");
+            road.Step(2);
+            Assert.Equal(bought ? 0 : 499, road.Settings.GetInt("money"));
+            Assert.Equal(bought ? 1 : 0, road.Settings.GetInt("c2"));
+            Assert.Equal(!bought, road.Shows("NotEnoughMoney"));
+        }
+    }
+
+    [Fact]
+    public void Backing_out_of_a_vehicle_that_is_not_owned_returns_to_the_last_owned_one()
+    {
+        var road = new MenuRoad("MenuHub");
+        road.Click("Vehicles");
+        road.Click("NextVehicle");
+        road.Click("NextVehicle");
+        Assert.Equal(2, Level_Manager.vehicle);
+        road.Click("Back");
+        Assert.Equal(0, Level_Manager.vehicle);
+        Assert.True(road.Shows("MainPanel"));
+    }
+
+    [Fact]
+    public void The_road_from_the_splash_through_a_won_level_back_to_the_main_menu()
+    {
+        var road = new MenuRoad("Splash");
+        road.Click("Start");
+        road.WaitForScene("MainMenu");
+        road.Click("Play");
+        road.WaitForScene("MenuHub");
+        road.Click("Play");
+        Assert.True(road.Shows("LevelPanel"));
+        road.CentreLevel(0);
+        road.Click("StartLevel");
+        road.WaitForScene("BusSelection");
+        road.Click("Collect");
+        road.Click("DailyClose");
+        road.Click("Continue");
+        road.WaitForScene("Mood_Selection");
+        road.Click("Career");
+        road.WaitForScene("Story_Selection");
+        road.Click("Play");
+        road.WaitForScene("GamePlay");
+        Assert.Equal(0, Level_Manager.levels);
+
+        road.Click("OK");
+        Level_Changer.instance.LevelCompleted(0, true, -1);
+        road.Click("CompleteMainMenu");
+        road.WaitForScene("MainMenu");
+        Assert.Equal(2, road.Settings.GetInt("unlockedlevel"));
+
+        road.Click("Play");
+        road.WaitForScene("MenuHub");
+        road.Click("Play");
+        road.Step(2);
+        Assert.False(road.Host.FindObject("Level1")!.Transform.FindChild("Lock")!.SceneObject.ActiveInHierarchy);
+        Assert.True(road.Host.FindObject("Level2")!.Transform.FindChild("Lock")!.SceneObject.ActiveInHierarchy);
+        Assert.Empty(road.Errors);
+    }
+}

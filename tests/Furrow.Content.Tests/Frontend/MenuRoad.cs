@@ -1,0 +1,73 @@
+using Furrow.Content.Scenes;
+using Furrow.Engine;
+using Furrow.Game;
+using Furrow.Testing;
+
+namespace Furrow.Content.Tests.Frontend;
+
+/// <summary>The game's scenes in a headless host, started on a front-end scene, driven by clicks and keys.</summary>
+internal sealed class MenuRoad
+{
+    public MenuRoad(string scene, Action<MemorySettingsStore>? stored = null, float timeScale = 1f)
+    {
+        CrossSceneState.Reset();
+        stored?.Invoke(Settings);
+        Host = new GameHost(new GameHostOptions
+        {
+            Scenes = SceneCatalog.CreateRegistry(),
+            Log = new GameLog(Sink),
+            Settings = Settings,
+            InputSource = Script,
+            UrlOpener = Urls,
+        });
+        Host.Time.TimeScale = timeScale;
+        Assert.True(Host.StartScene(scene));
+    }
+
+    public GameHost Host { get; }
+
+    public ScriptedInput Script { get; } = new();
+
+    public CapturingLogSink Sink { get; } = new();
+
+    public MemorySettingsStore Settings { get; } = new();
+
+    public RecordingUrlOpener Urls { get; } = new();
+
+    public string Scene => Host.Scenes.Active.Name;
+
+    public IEnumerable<string> Errors => Sink.At(LogLevel.Error);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Step(1f / 60f);
+        }
+    }
+
+    public bool Shows(string objectName) => Host.FindObject(objectName)?.ActiveInHierarchy == true;
+
+    /// <summary>Waits for the named button to be on screen and clickable, then clicks where it shows.</summary>
+    public void Click(string buttonName)
+    {
+        Host.StepUntil(() => Host.Widgets.FindButton(buttonName) is { CanBeClicked: true } b && Host.Widgets.WidgetAt(b.PixelCentre) == b, 600, $"button '{buttonName}' in reach", describe: () => $"scene {Scene}");
+        Script.Click(Host.Widgets.FindButton(buttonName)!.PixelCentre);
+        Step(2);
+    }
+
+    /// <summary>Clicks the carousel's arrows until <paramref name="level"/> sits in the centre.</summary>
+    public void CentreLevel(int level)
+    {
+        for (var tries = 0; Level_Manager.levels != level && tries < 30; tries++)
+        {
+            Click(Level_Manager.levels < level ? "NextSlide" : "PreviousSlide");
+            Step(40);
+        }
+
+        Assert.Equal(level, Level_Manager.levels);
+    }
+
+    public void WaitForScene(string name) =>
+        Host.StepUntil(() => Scene == name, 900, $"scene '{name}'", describe: () => $"scene {Scene}");
+}
