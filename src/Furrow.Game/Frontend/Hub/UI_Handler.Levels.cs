@@ -7,8 +7,8 @@ public partial class UI_Handler
     /// <summary>How many levels <see cref="Level_Next"/> steps through.</summary>
     public const int SteppedLevels = 5;
 
-    /// <summary>The line shown when start is pressed on a locked level.</summary>
-    public const string LockedLine = "Level {0} is locked: win level {1} to open it.";
+    /// <summary>The line shown when start is pressed on a locked level, for the level and the one to win first (both counted from 1).</summary>
+    public static string LockedLine(int level, int toWin) => $"Level {level} is locked: win level {toWin} to open it.";
 
     /// <summary>The pressed look of each level button.</summary>
     public SceneObject[] pressedImages = Array.Empty<SceneObject>();
@@ -75,7 +75,7 @@ public partial class UI_Handler
 
         if (lockedNotice.Exists() && level >= 0)
         {
-            lockedNotice!.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LockedLine, level + 1, Math.Max(unlocked, 1));
+            lockedNotice!.Text = LockedLine(level + 1, Math.Max(unlocked, 1));
         }
     }
 
