@@ -32,6 +32,7 @@ public static class GamePlayScene
             m.playerpos_Level = world.SpawnPoints;
             m.tools_check = world.Tools;
             m.playerTools = content.PlayerTools;
+            m.LastObject = content.LastObject;
             m.env_Objects = world.Environments;
             m.wheat = world.Wheat;
             m.playerCamera = world.PlayerCamera;

@@ -4,5 +4,5 @@ namespace Furrow.Content.Levels.FarmStories;
 public static class FarmStoryLevels
 {
     /// <summary>The levels in order.</summary>
-    public static readonly FarmLevel[] All = [new FuelThenCornLevel()];
+    public static readonly FarmLevel[] All = [new WheatToMarketLevel(), new TruckThenCornLevel(), new FuelThenCornLevel(), new CornToTownLevel(), new CornAndCoinsLevel()];
 }

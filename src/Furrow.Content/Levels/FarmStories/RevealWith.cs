@@ -1,4 +1,5 @@
 using Furrow.Engine;
+using Furrow.Game;
 
 namespace Furrow.Content.Levels.FarmStories;
 
@@ -14,6 +15,9 @@ public sealed class RevealWith : Component
     /// <summary>The objects revealed.</summary>
     public SceneObject[] targets = [];
 
+    /// <summary>The line shown in display slot 0 with the targets; empty for none.</summary>
+    public string line = "";
+
     private bool revealed;
 
     /// <summary>Each frame until it has acted: reveals the targets once the watched object is active.</summary>
@@ -28,6 +32,11 @@ public sealed class RevealWith : Component
         foreach (var target in targets)
         {
             target.SetActive(true);
+        }
+
+        if (line.Length > 0)
+        {
+            vHUDController.instance?.SetMessage(line, 0);
         }
     }
 }

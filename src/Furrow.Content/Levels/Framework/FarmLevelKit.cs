@@ -126,13 +126,29 @@ public sealed class FarmLevelKit
         script._cornCropStatus = corn.Plan.Start;
     }
 
-    /// <summary>The six pickup slots, with hidden stand-ins where the level placed no pickup.</summary>
+    /// <summary>What a vehicle handover of the level reveals (the level manager's <c>LastObject</c>); null where none.</summary>
+    public SceneObject? LastObject { get; set; }
+
+    /// <summary>
+    /// Whether the pickup slots end with a spare entry after the trolley's, so that the trolley is the
+    /// second-to-last entry, where the delivery objective (<see cref="L10_Script"/>) highlights it.
+    /// </summary>
+    public bool SpareLastSlot { get; set; }
+
+    /// <summary>The six pickup slots (and the spare one when asked for), with hidden stand-ins where the level placed no pickup.</summary>
     public SceneObject[] PlayerTools()
     {
-        var slots = new SceneObject[tools.Length];
+        var slots = new SceneObject[tools.Length + (SpareLastSlot ? 1 : 0)];
         for (var i = 0; i < tools.Length; i++)
         {
             slots[i] = tools[i] ?? StandIn(MachineryBuilder.Implements[i]);
+        }
+
+        if (SpareLastSlot)
+        {
+            var spare = Root.CreateChild("Spare pickup slot");
+            spare.SetActive(false);
+            slots[^1] = spare;
         }
 
         return slots;

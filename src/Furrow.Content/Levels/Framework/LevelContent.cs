@@ -10,7 +10,8 @@ namespace Furrow.Content.Levels;
 
 /// <summary>What the level content gives the level manager.</summary>
 /// <param name="PlayerTools">The level's pickups by implement kind - 2 (empty where the level has none).</param>
-public sealed record LevelContentParts(SceneObject[] PlayerTools);
+/// <param name="LastObject">What a vehicle handover reveals (the level manager's <c>LastObject</c>), or null.</param>
+public sealed record LevelContentParts(SceneObject[] PlayerTools, SceneObject? LastObject = null);
 
 /// <summary>
 /// The registry of levels whose objectives the level scene builds, and the scene-build step that fits
@@ -49,6 +50,6 @@ public static class LevelContent
         var kit = new FarmLevelKit(scene, level, world, hud);
         kit.Root.CreateChild("Driven vehicle").Add<DrivenVehicleChoice>();
         content.Build(kit);
-        return new LevelContentParts(kit.PlayerTools());
+        return new LevelContentParts(kit.PlayerTools(), kit.LastObject);
     }
 }
