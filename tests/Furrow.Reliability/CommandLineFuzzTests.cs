@@ -153,7 +153,10 @@ public sealed class CommandLineFuzzTests
     private static string? WroteOutside(string[] args, TempFolder work, HashSet<string> before)
     {
         var allowed = AllowedTargets(args, work.Path);
-        var written = work.Entries().Where(e => !before.Contains(e) && !allowed.Any(a => e == a || e.StartsWith(a + "/", StringComparison.Ordinal))).ToList();
+        // The folders on the way to a path given may be made; what lies inside them, other than the path, may not.
+        var written = work.Entries()
+            .Where(e => !before.Contains(e) && !allowed.Any(a => e == a || e.StartsWith(a + "/", StringComparison.Ordinal) || a.StartsWith(e + "/", StringComparison.Ordinal)))
+            .ToList();
         return written.Count == 0 ? null : $"wrote outside the paths given: {string.Join(", ", written)}";
     }
 
