@@ -16,6 +16,9 @@ public sealed class TransportLevelTests
     {
         { CattleConvoyLevel.Index, 1000 + 500 + 1600 },
         { TruckDeliveryLevel.Index, 1000 + 500 + 1700 },
+        { AccidentDetourLevel.Index, 200 + 1800 },
+        { CattleRunLevel.Index, 200 + 1900 },
+        { FinaleLevel.Index, 200 + 2300 },
     };
 
     [Theory]
@@ -40,6 +43,26 @@ public sealed class TransportLevelTests
                     Assert.Null(scene.Host.FindObject("Market unloading spot"));
                     Assert.Equal(3, Level_Manager.vehicle);
                     Assert.Same(vehicles[3].Transform, scene.Manager.playerCamera.Get<FollowCamera>()!.Target);
+                    break;
+                case AccidentDetourLevel.Index:
+                    // The crash played (its trigger spent), the road closed behind the fade and the detour led to the car park.
+                    Assert.Equal(AccidentDetourLevel.Lines, shown);
+                    Assert.False(scene.Host.FindComponent<Accident_CutScene>()!.Get<CollisionBox>()!.Enabled, "the accident never played");
+                    Assert.Equal([false, true, true], scene.Manager.tools_check[7..10].Select(t => t.ActiveSelf));
+                    Assert.Null(scene.Host.FindObject("Car park bay"));
+                    break;
+                case CattleRunLevel.Index:
+                    // The cows loaded at the pen's gate rode to the market.
+                    Assert.Equal(CattleRunLevel.Lines, shown);
+                    Assert.True(scene.Manager.tools_check[6].ActiveInHierarchy, "no cows in the trailer");
+                    Assert.Null(scene.Host.FindObject("Cows at the gate"));
+                    Assert.Null(scene.Host.FindObject("Market unloading spot"));
+                    break;
+                case FinaleLevel.Index:
+                    // The flyover played out before the drive, and the last load reached the market.
+                    Assert.Equal([FinaleLevel.Line], shown);
+                    Assert.False(scene.Host.FindComponent<CUT_SCENES1>()!.IsPlaying);
+                    Assert.Null(scene.Host.FindObject("Market unloading spot"));
                     break;
                 default:
                     Assert.Fail($"no win check for level {level}");

@@ -57,9 +57,7 @@ public sealed class CattleConvoyLevel : FarmLevel
 
         // The loader answers the markers as the truck does; the tractor reactions it was fitted with would move the chain on a second time.
         loader.Get<tigger_objects>()?.Destroy();
-        var trailer = TransportKit.Prop(loader, TownModels.AnimalTrailer(), loader.Transform.Position, 0f, "Cattle trailer");
-        trailer.Transform.LocalPosition = new Vector3(0f, 0f, -4.7f);
-        trailer.Transform.LocalRotation = Quaternion.Identity;
+        var trailer = TransportKit.Trailer(loader);
         TransportKit.Herd(trailer, "Cattle", TownModels.Cow(), new Vector3(-0.45f, 0.9f, 0.9f), new Vector3(0.45f, 0.9f, -1f));
         TransportKit.StreetMarket(kit);
 

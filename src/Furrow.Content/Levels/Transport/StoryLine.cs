@@ -6,7 +6,8 @@ namespace Furrow.Content.Levels.Transport;
 /// <summary>
 /// The objective line of a level step without an objective script: when the scene starts with its object
 /// active, or whenever its object is shown later (by a marker's reaction, say), it shows
-/// <see cref="line"/> in display slot 0 and points the level's guidance arrows at <see cref="pointAt"/>.
+/// <see cref="line"/> in display slot 0, points the level's guidance arrows at <see cref="pointAt"/> and
+/// hides <see cref="hides"/>.
 /// </summary>
 public sealed class StoryLine : Component
 {
@@ -15,6 +16,9 @@ public sealed class StoryLine : Component
 
     /// <summary>Where the guidance arrows point from now on; null leaves them alone.</summary>
     public Transform? pointAt;
+
+    /// <summary>What goes when the line shows (animals that have left their pen, say).</summary>
+    public SceneObject[] hides = [];
 
     private bool started;
 
@@ -36,6 +40,11 @@ public sealed class StoryLine : Component
 
     private void Show()
     {
+        foreach (var gone in hides)
+        {
+            gone.SetActive(false);
+        }
+
         if (pointAt is not null)
         {
             DirectionalArrow.target = pointAt;

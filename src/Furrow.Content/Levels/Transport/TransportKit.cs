@@ -58,12 +58,24 @@ internal static class TransportKit
     }
 
     /// <summary>Adds the line of <see cref="StoryLine"/> to an existing object, which shows it whenever it is shown.</summary>
-    public static void LineOn(SceneObject target, string line, SceneObject? pointAt) =>
+    public static void LineOn(SceneObject target, string line, SceneObject? pointAt, params SceneObject[] hides) =>
         target.Add<StoryLine>(s =>
         {
             s.line = line;
             s.pointAt = pointAt?.Transform;
+            s.hides = hides;
         });
+
+    /// <summary>A livestock trailer hitched behind <paramref name="tractor"/> (a prop that goes with it).</summary>
+    public static SceneObject Trailer(SceneObject tractor)
+    {
+        var box = tractor.Get<CollisionBox>();
+        var rear = box is null ? -1.8f : box.Center.Z - (box.Size.Z * 0.5f);
+        var trailer = Prop(tractor, TownModels.AnimalTrailer(), tractor.Transform.Position, 0f, "Trailer");
+        trailer.Transform.LocalPosition = new Vector3(0f, 0f, rear - 3.3f);
+        trailer.Transform.LocalRotation = Quaternion.Identity;
+        return trailer;
+    }
 
     /// <summary>The green pointer floating over each vehicle of <paramref name="vehicles"/>, turning toward the level's current target.</summary>
     public static void Pointers(params SceneObject[] vehicles)

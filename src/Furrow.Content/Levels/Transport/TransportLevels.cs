@@ -4,5 +4,5 @@ namespace Furrow.Content.Levels.Transport;
 public static class TransportLevels
 {
     /// <summary>The levels of this family.</summary>
-    public static readonly FarmLevel[] All = [new CattleConvoyLevel(), new TruckDeliveryLevel()];
+    public static readonly FarmLevel[] All = [new CattleConvoyLevel(), new TruckDeliveryLevel(), new AccidentDetourLevel(), new CattleRunLevel(), new FinaleLevel()];
 }
