@@ -1,6 +1,9 @@
+using Furrow.Content.Bots;
+using Furrow.Content.Levels;
 using Furrow.Content.Levels.Transport;
 using Furrow.Engine;
 using Furrow.Game;
+using Furrow.Testing;
 
 namespace Furrow.Content.Tests;
 
@@ -69,4 +72,20 @@ public sealed class TransportLevelTests
                     break;
             }
         });
+
+    [Fact]
+    public void Level_18_is_won_on_keys_alone_through_the_accident_and_the_detour()
+    {
+        const int level = AccidentDetourLevel.Index;
+        using var scene = new LevelScene(level, host => new PathBot(host, level, null, LevelContent.For(level)!.BotPlan()) { KeysOnly = true });
+        var axes = new HashSet<float>();
+        scene.Host.StepUntil(() => scene.Results.Count > 0, 8000, "the level's result", 1f / 30f, eachFrame: () =>
+        {
+            axes.Add(scene.Host.Input.GetAxis(InputAxes.Horizontal));
+            axes.Add(scene.Host.Input.GetAxis(InputAxes.Vertical));
+        });
+
+        Assert.StartsWith($"level {level} completed", Assert.Single(scene.Results), StringComparison.Ordinal);
+        Assert.All(axes, value => Assert.Contains(value, new[] { -1f, 0f, 1f }));
+    }
 }
