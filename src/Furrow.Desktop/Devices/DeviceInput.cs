@@ -14,7 +14,8 @@ namespace Furrow.Desktop.Devices;
 /// <see cref="KeyBindings"/>: axes from keys and gamepad (the stronger of the two wins), the on-screen
 /// buttons they hold, and the game keys the gamepad stands in for. A key pressed and let go between
 /// two frames still counts as one press, and a held key let go and pressed again between two frames as
-/// a release and a new press. A gamepad the library no longer names is treated as gone (its last
+/// a release and a new press; a mouse click quicker than a frame counts as one click too (see
+/// <see cref="MouseTapRecovery"/>). A gamepad the library no longer names is treated as gone (its last
 /// readings are zeros, which would read as half-pressed triggers). Connecting and disconnecting a
 /// gamepad is logged with its name.
 /// </summary>
@@ -50,6 +51,7 @@ internal sealed class DeviceInput : IInputSource
     private readonly IDeviceReader reader;
     private readonly GameLog? log;
     private readonly DeviceSnapshot snapshot = new();
+    private readonly MouseTapRecovery mouseTaps = new();
     private readonly bool[] keysHeld = new bool[KeyCount];
     private readonly bool[] keysTapped = new bool[KeyCount];
     private readonly HashSet<string> buttonsHeld = new(StringComparer.Ordinal);
@@ -65,14 +67,16 @@ internal sealed class DeviceInput : IInputSource
         this.log = log;
     }
 
-    /// <summary>The source that reads the window library's devices.</summary>
-    public static DeviceInput FromWindow(GameLog log) => new(new RaylibDeviceReader(), log);
+    /// <summary>The source that reads the window library's devices, its key queue and the raw mouse buttons (when given).</summary>
+    public static DeviceInput FromWindow(GameLog log, LibraryKeyQueue keys, RawMouseButtons? rawMouse) =>
+        new(new RaylibDeviceReader(keys, rawMouse), log);
 
     private bool PadPresent => snapshot.PadConnected && snapshot.PadName.Length > 0;
 
     public void Fill(InputState state, long frame)
     {
         reader.Read(snapshot);
+        mouseTaps.Apply(snapshot);
         LogGamepadChange();
         state.SetScreenSize(snapshot.ScreenSize);
         WriteMouse(state);

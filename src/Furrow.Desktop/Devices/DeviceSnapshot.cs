@@ -7,7 +7,7 @@ namespace Furrow.Desktop.Devices;
 /// What the devices said in one frame, as read from the window library and before any game meaning:
 /// keys and buttons held now, every key pressed since the last frame (still held or not: a tap quicker
 /// than a frame is in it), mouse and gamepad buttons pressed and let go again since the last frame, the
-/// mouse, the first connected gamepad's name, raw sticks and triggers, touches and the window size.
+/// mouse (with the X server's raw button events where it sends them), the first connected gamepad's name, raw sticks and triggers, touches and the window size.
 /// One object is refilled every frame.
 /// </summary>
 internal sealed class DeviceSnapshot
@@ -23,7 +23,16 @@ internal sealed class DeviceSnapshot
 
     public HashSet<MouseButton> MouseDown { get; } = new();
 
+    /// <summary>Buttons the library saw go down since the last frame (it shows each press once).</summary>
+    public HashSet<MouseButton> MousePressed { get; } = new();
+
     public HashSet<MouseButton> MouseTapped { get; } = new();
+
+    /// <summary>
+    /// The X server's own presses and releases of the mouse buttons since the last frame, in order,
+    /// kept only while the game's window has the focus and the pointer; empty where there are none to read.
+    /// </summary>
+    public List<RawMouseEvent> RawMouse { get; } = new();
 
     /// <summary>Wheel notches this frame, away from the player positive.</summary>
     public float Wheel { get; set; }
@@ -53,7 +62,9 @@ internal sealed class DeviceSnapshot
         KeysDown.Clear();
         KeysTapped.Clear();
         MouseDown.Clear();
+        MousePressed.Clear();
         MouseTapped.Clear();
+        RawMouse.Clear();
         PadDown.Clear();
         PadTapped.Clear();
         Array.Clear(PadAxes);

@@ -11,10 +11,7 @@ namespace Furrow.Desktop.Devices;
 /// </summary>
 internal static class KeyBindings
 {
-    /// <summary>The axis the handbrake reads, 0 or 1.</summary>
-
-    /// <summary>The on-screen button that gets on and off a vehicle.</summary>
-
+    /// <summary>Every binding, in the order the controls page lists them.</summary>
     public static IReadOnlyList<KeyBinding> All { get; } =
     [
         new() { Action = "Steer left", Kind = BindingKind.Axis, Target = InputAxes.Horizontal, Direction = -1f, Keys = [KeyboardKey.A, KeyboardKey.Left], Pad = [PadControl.LeftStickLeft, PadControl.DPadLeft] },

@@ -5,8 +5,10 @@ namespace Furrow.Desktop.Devices;
 
 /// <summary>
 /// Reads keyboard, mouse, gamepad and touches from the window library. Key presses come from the
-/// library's key queue, which keeps every press since the last frame, so a tap whose press and release
-/// both fall between two frames is still seen (the held state alone would miss it). The gamepad is the
+/// library's key queue (<see cref="LibraryKeyQueue"/>), which keeps every press since the last frame, so
+/// a tap whose press and release both fall between two frames is still seen (the held state alone would
+/// miss it); mouse clicks that quick are seen in the X server's raw button events (<see cref="RawMouseButtons"/>),
+/// read only while the window has the focus and the pointer. The gamepad is the
 /// first connected one, looked for again every frame, so plugging one in or pulling it out mid-game works.
 /// </summary>
 internal sealed unsafe class RaylibDeviceReader : IDeviceReader
@@ -16,8 +18,16 @@ internal sealed unsafe class RaylibDeviceReader : IDeviceReader
     private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown).ToArray();
 
+    private readonly LibraryKeyQueue keys;
+    private readonly RawMouseButtons? rawMouse;
     private int namedPad = -1;
     private string padName = "";
+
+    public RaylibDeviceReader(LibraryKeyQueue keys, RawMouseButtons? rawMouse)
+    {
+        this.keys = keys;
+        this.rawMouse = rawMouse;
+    }
 
     public void Read(DeviceSnapshot snapshot)
     {
@@ -30,11 +40,7 @@ internal sealed unsafe class RaylibDeviceReader : IDeviceReader
             }
         }
 
-        // The queue holds each press once, in order, and is emptied by the library's next poll.
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            snapshot.KeysTapped.Add((KeyboardKey)key);
-        }
+        snapshot.KeysTapped.UnionWith(keys.Pressed);
 
         var render = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -49,11 +55,14 @@ internal sealed unsafe class RaylibDeviceReader : IDeviceReader
             {
                 snapshot.MouseDown.Add(button);
             }
-            else if (Raylib.IsMouseButtonPressed(button))
+
+            if (Raylib.IsMouseButtonPressed(button))
             {
-                snapshot.MouseTapped.Add(button);
+                snapshot.MousePressed.Add(button);
             }
         }
+
+        rawMouse?.Drain(snapshot.RawMouse, keep: Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
 
         snapshot.Wheel = Raylib.GetMouseWheelMove();
         snapshot.TouchCount = Raylib.GetTouchPointCount();

@@ -24,6 +24,7 @@ internal sealed class WindowDevices : IDisposable
     private WidgetFont? font;
     private WidgetRenderer? widgets;
     private FrameDrawer? drawer;
+    private RawMouseButtons? rawMouse;
 
     private WindowDevices(GameHost host, InputRecording recording, GameLog log)
     {
@@ -31,6 +32,9 @@ internal sealed class WindowDevices : IDisposable
         this.recording = recording;
         this.log = log;
     }
+
+    /// <summary>The keys pressed since the last frame; the window loop refreshes it at the start of each frame.</summary>
+    public LibraryKeyQueue Keys { get; } = new();
 
     /// <summary>
     /// Reads the timeline to replay (a bad one is an error: null with <paramref name="error"/> set) and
@@ -65,7 +69,12 @@ internal sealed class WindowDevices : IDisposable
         widgets = new WidgetRenderer(font);
         drawer = frameDrawer;
         drawer.Overlays.Add(widgets);
-        var own = recording.Replaying ? null : DeviceInput.FromWindow(log);
+        if (!recording.Replaying)
+        {
+            rawMouse = RawMouseButtons.TryOpen(log);
+        }
+
+        var own = recording.Replaying ? null : DeviceInput.FromWindow(log, Keys, rawMouse);
         host.InputSource = recording.Choose(around is null ? own : around(own));
         if (recording.Replaying)
         {
@@ -88,6 +97,8 @@ internal sealed class WindowDevices : IDisposable
         ReleaseWindowParts(Raylib.IsWindowReady());
         sound?.Dispose();
         sound = null;
+        rawMouse?.Dispose();
+        rawMouse = null;
     }
 
     // Textures can only be given back while the window (and with it the graphics context) exists.

@@ -53,7 +53,7 @@ internal static class WindowLauncher
 
         using var drawer = new FrameDrawer(log);
         host.Drawer = drawer;
-        var loop = new WindowLoop(host, window, drawer)
+        var loop = new WindowLoop(host, window, drawer, devices.Keys)
         {
             FrameLimit = options.Frames,
             FixedDeltaSeconds = options.FixedDt,

@@ -1,3 +1,4 @@
+using Furrow.Desktop.Devices;
 using Furrow.Engine;
 using Raylib_cs;
 
@@ -68,11 +69,11 @@ internal sealed class GameWindow : IDisposable
         return window;
     }
 
-    /// <summary>Handles the window's own keys: F11 and Alt+Enter switch full screen.</summary>
-    public void HandleWindowKeys()
+    /// <summary>Handles the window's own keys, pressed since the last frame: F11 and Alt+Enter switch full screen.</summary>
+    public void HandleWindowKeys(LibraryKeyQueue keys)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+        if (keys.WasPressed(KeyboardKey.F11) || (alt && (keys.WasPressed(KeyboardKey.Enter) || keys.WasPressed(KeyboardKey.KpEnter))))
         {
             fullscreen.Toggle();
         }

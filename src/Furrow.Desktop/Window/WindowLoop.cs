@@ -1,3 +1,4 @@
+using Furrow.Desktop.Devices;
 using Furrow.Desktop.Rendering;
 using Furrow.Engine;
 using Raylib_cs;
@@ -7,10 +8,10 @@ namespace Furrow.Desktop.Window;
 /// <summary>
 /// Runs the game in the window: one host step per shown frame, with the real duration of the last
 /// frame (or the fixed one), until the close button, the game's own quit, or the frame limit. Before
-/// each step the window's keys are handled (F11 and Alt+Enter full screen, F3 frame times). The
+/// each step the library's key queue is read and the window's keys are handled (F11 and Alt+Enter full screen, F3 frame times). The
 /// window's place and size are written to the stored settings whenever they change.
 /// </summary>
-internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer drawer)
+internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer drawer, LibraryKeyQueue keys)
 {
     private WindowPlacement? remembered;
 
@@ -38,8 +39,9 @@ internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer d
                 break;
             }
 
-            window.HandleWindowKeys();
-            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            keys.Refresh();
+            window.HandleWindowKeys(keys);
+            if (keys.WasPressed(KeyboardKey.F3))
             {
                 drawer.FrameTimes.Visible = !drawer.FrameTimes.Visible;
             }
