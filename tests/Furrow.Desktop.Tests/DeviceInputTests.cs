@@ -170,15 +170,7 @@ public sealed class DeviceInputTests
     public void The_mouse_clicks_an_on_screen_button_and_feeds_movement_wheel_and_the_window_size()
     {
         var clicks = 0;
-        var game = new DeviceFixture(scene =>
-        {
-            var canvas = scene.CreateObject("Canvas");
-            canvas.Add<Canvas>();
-            var button = canvas.CreateChild("Play");
-            button.Add<WidgetRect>(r => r.PlaceAt(Vector2.Zero, new Vector2(100f, 100f), new Vector2(80f, 40f)));
-            button.Add<ImageWidget>();
-            button.Add<ButtonWidget>().OnClick(() => clicks++);
-        });
+        var game = new DeviceFixture(scene => PlayButton(scene, () => clicks++));
         var onButton = new Vector2(150f, 150f); // the canvas is 1.5 times its reference size at 1080 pixels
 
         game.Step(d => Window(d, new Vector2(10f, 10f)));
@@ -200,6 +192,50 @@ public sealed class DeviceInputTests
         // A click quicker than a frame is a press and a release in one frame.
         game.Step(d => { Window(d, onButton); d.MouseTapped.Add(LibraryMouseButton.Left); });
         Assert.Equal(2, clicks);
+    }
+
+    // Frames apart by '|'; in each, "v" and "^" are the X server's raw press and release of the left
+    // button, "P" the press the window library shows, "H" the library showing the button held.
+    [Theory]
+    [InlineData("v ^ | ", 1)] // press and release between two frames: the library never shows it
+    [InlineData("v ^ P H | ", 1)] // the library saw it too: still one click
+    [InlineData("v | ^ | ", 1)] // raw events split over two frames, lost to the library
+    [InlineData("v | P H ^ | ", 1)] // the library shows the press a frame after the raw one
+    [InlineData("P H | v H | ^ | ", 1)] // the raw press comes in a frame late
+    [InlineData("P H | H | | ", 1)] // no raw events (no X input extension): the library alone
+    [InlineData("v ^ | v ^ | ", 2)]
+    [InlineData("v | P H | H | ^ | ", 1)] // a long hold
+    public void A_click_quicker_than_a_frame_counts_once_whatever_the_window_library_saw(string frames, int expected)
+    {
+        var clicks = 0;
+        var game = new DeviceFixture(scene => PlayButton(scene, () => clicks++));
+        var onButton = new Vector2(150f, 150f);
+        game.Step(d => Window(d, onButton));
+
+        foreach (var frame in frames.Split('|'))
+        {
+            game.Step(d =>
+            {
+                Window(d, onButton);
+                foreach (var token in frame.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                {
+                    switch (token)
+                    {
+                        case "v" or "^":
+                            d.RawMouse.Add(new RawMouseEvent(LibraryMouseButton.Left, token == "v"));
+                            break;
+                        case "P":
+                            d.MousePressed.Add(LibraryMouseButton.Left);
+                            break;
+                        default:
+                            d.MouseDown.Add(LibraryMouseButton.Left);
+                            break;
+                    }
+                }
+            });
+        }
+
+        Assert.Equal(expected, clicks);
     }
 
     [Fact]
@@ -242,6 +278,17 @@ public sealed class DeviceInputTests
         devices.PadConnected = true;
         devices.PadName = PadName;
         return devices;
+    }
+
+    // At 1920x1080 the canvas is 1.5 times its reference size: the button spans (150, 150) to (270, 210).
+    private static void PlayButton(Scene scene, Action onClick)
+    {
+        var canvas = scene.CreateObject("Canvas");
+        canvas.Add<Canvas>();
+        var button = canvas.CreateChild("Play");
+        button.Add<WidgetRect>(r => r.PlaceAt(Vector2.Zero, new Vector2(100f, 100f), new Vector2(80f, 40f)));
+        button.Add<ImageWidget>();
+        button.Add<ButtonWidget>().OnClick(onClick);
     }
 
     private static void Window(DeviceSnapshot devices, Vector2 mouse)
