@@ -82,6 +82,7 @@ public class LevelResultsTests
     [Theory]
     [InlineData(5, 6)]
     [InlineData(9, 9)]
+    [InlineData(3, 3)]
     public void Completion_pays_score_and_reward_and_unlocks_only_from_the_highest_level(int unlockedBefore, int unlockedAfter)
     {
         using var level = new LevelFixture(4, levels: 4, configure: f => f.World.Settings.SetInt(UI_Handler.UnlockedLevels, unlockedBefore));
