@@ -32,7 +32,7 @@ public sealed class FieldLevelTests
     [Fact]
     public void Every_level_with_built_content_is_played_here_and_no_other()
     {
-        var played = Levels.Concat(FarmStoryLevelTests.Levels).Concat(TransportLevelTests.Levels).Select(row => (int)row[0]).Order();
+        var played = Levels.Concat(FarmStoryLevelTests.Levels).Concat(TransportLevelTests.Levels).Concat(DrivingLevelTests.Levels).Select(row => (int)row[0]).Order();
         Assert.Equal(LevelContent.Levels, played);
     }
 

@@ -1,4 +1,5 @@
 using Furrow.Content.Hud;
+using Furrow.Content.Levels.Driving;
 using Furrow.Content.Levels.Farming;
 using Furrow.Content.Levels.FarmStories;
 using Furrow.Content.Levels.Harvesting;
@@ -21,7 +22,7 @@ public sealed record LevelContentParts(SceneObject[] PlayerTools, SceneObject? L
 public static class LevelContent
 {
     // Every level with built content; add a level's list here.
-    private static readonly FarmLevel[] All = [.. FieldLevels.All, .. HarvestLevels.All, .. FarmStoryLevels.All, .. TransportLevels.All];
+    private static readonly FarmLevel[] All = [.. FieldLevels.All, .. HarvestLevels.All, .. FarmStoryLevels.All, .. TransportLevels.All, .. DrivingLevels.All];
 
     private static readonly Dictionary<int, FarmLevel> Registered = All.ToDictionary(l => l.Level);
 

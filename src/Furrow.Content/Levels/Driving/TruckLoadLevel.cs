@@ -1,0 +1,100 @@
+using System.Numerics;
+using Furrow.Content.Art;
+using Furrow.Content.Bots;
+using Furrow.Content.Levels.Transport;
+using Furrow.Engine;
+using Furrow.Game;
+using static Furrow.Content.Levels.Driving.DrivingProps;
+
+namespace Furrow.Content.Levels.Driving;
+
+/// <summary>
+/// Level 1, loading the tractor: V0 starts on the showroom forecourt (P9, facing west). A low-loader
+/// waits out of town on the east road by the farm turning, facing west, its ramp down at its east end. The
+/// player drives up the ramp onto the bed, where the "cube2" marker freezes the tractor, pays 1000 and
+/// ends the level with 500. The arrow over the tractor points at the ramp until the tractor is on it,
+/// then at the bed.
+/// </summary>
+public sealed class TruckLoadLevel : FarmLevel
+{
+    /// <summary>The level index.</summary>
+    public const int Index = 1;
+
+    /// <summary>The middle of the truck's bed, on the ground; the truck faces west (its cab toward -x).</summary>
+    public static readonly Vector2 Bed = new(60f, WorldLayout.EastRoadZ);
+
+    /// <summary>Which way the truck faces.</summary>
+    public const float TruckHeading = 270f;
+
+    /// <summary>How long the ramp is along the ground, in metres.</summary>
+    public const float RampLength = 6.5f;
+
+    /// <summary>The objective lines: [0] to the truck, [1] up the ramp.</summary>
+    public static readonly string[] Lines =
+    [
+        "Follow the arrow out of town to the truck on the east road",
+        "Drive straight up the ramp onto the truck's bed",
+    ];
+
+    /// <summary>Where the ramp meets the ground (its east end).</summary>
+    public static Vector2 RampFoot => Bed + new Vector2((DrivingModels.BedSize.Y * 0.5f) + RampLength, 0f);
+
+    /// <inheritdoc />
+    public override int Level => Index;
+
+    /// <inheritdoc />
+    public override void Build(FarmLevelKit kit)
+    {
+        ArgumentNullException.ThrowIfNull(kit);
+        BuildLowLoader(kit.Root, Bed, TruckHeading, new Colour(0.2f, 0.35f, 0.75f));
+        var bedMarker = TransportKit.Marker(kit, "Truck bed", "cube2", Bed + new Vector2(-2.5f, 0f), new Vector2(2.8f, 3f), TruckHeading);
+        var rampFoot = kit.Root.CreateChild("Ramp foot");
+        rampFoot.Transform.Position = Ground(RampFoot.X + 4f, RampFoot.Y);
+        TransportKit.Pointers(kit.Vehicle);
+        kit.Root.CreateChild("Route guide").Add<RouteGuide>(g =>
+        {
+            g.stops = [new RouteStop(rampFoot, 6f, Lines[0]), new RouteStop(bedMarker, 0f, Lines[1])];
+        });
+    }
+
+    /// <summary>
+    /// The low-loader with its bed centred on <paramref name="bed"/>, its cab toward <paramref name="heading"/>:
+    /// a solid bed and cab, side rails that keep a tractor on the bed, and the tilted ramp behind the bed.
+    /// </summary>
+    internal static SceneObject BuildLowLoader(SceneObject parent, Vector2 bed, float heading, Colour cab)
+    {
+        var size = DrivingModels.BedSize;
+        var height = DrivingModels.BedHeight;
+        var truck = TransportKit.Prop(parent, DrivingModels.LowLoader(cab), Ground(bed.X, bed.Y), heading, "Low-loader");
+        var turn = Heading(heading);
+        Vector3 At(float across, float y, float along) => Ground(bed.X, bed.Y) + Vector3.Transform(new Vector3(across, y, along), turn);
+        Solid(truck, "Bed", At(0f, height - 0.4f, 0f), new Vector3(size.X, 0.8f, size.Y), turn);
+        Solid(truck, "Left rail", At((-size.X * 0.5f) + 0.1f, height + 0.35f, 0f), new Vector3(0.2f, 0.7f, size.Y), turn);
+        Solid(truck, "Right rail", At((size.X * 0.5f) - 0.1f, height + 0.35f, 0f), new Vector3(0.2f, 0.7f, size.Y), turn);
+        Solid(truck, "Cab", At(0f, 1.6f, (size.Y + DrivingModels.CabLength) * 0.5f), new Vector3(2.6f, 3.2f, DrivingModels.CabLength), turn);
+
+        // The ramp rises from the ground behind the bed to the bed's top at its rear edge.
+        var slope = MathF.Atan2(height, RampLength);
+        var length = MathF.Sqrt((height * height) + (RampLength * RampLength));
+        var tilt = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -slope);
+        var normal = Vector3.Transform(Vector3.UnitY, tilt);
+        var top = At(0f, height * 0.5f, -(size.Y + RampLength) * 0.5f);
+        var ramp = Solid(truck, "Ramp", top - (normal * 0.1f), new Vector3(size.X, 0.2f, length), tilt);
+        var plate = ramp.CreateChild("Ramp plate");
+        plate.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
+        plate.Add<MeshRenderer>(r => r.Mesh = DrivingModels.RampPlate(size.X, length));
+        return truck;
+    }
+
+    /// <inheritdoc />
+    public override IEnumerable<BotStep> BotPlan()
+    {
+        yield return new ClickStep(BriefingOnlyBot.OkButton);
+        yield return new DriveStep(
+            "to the truck",
+            RoadRoute.Corners(new(318f, 20f), new(WorldLayout.AvenueX, 20f), new(WorldLayout.AvenueX, WorldLayout.EastRoadZ), new(RampFoot.X + 30f, WorldLayout.EastRoadZ))
+                .Concat(Routes.At(4f, RampFoot + new Vector2(8f, 0f))));
+        yield return new DriveStep("up the ramp", Routes.At(3f, RampFoot, Bed + new Vector2(-3.5f, 0f)), stopAtEnd: true);
+        yield return new StopStep();
+    }
+}

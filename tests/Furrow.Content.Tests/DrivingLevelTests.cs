@@ -1,0 +1,98 @@
+using System.Numerics;
+using Furrow.Content.Bots;
+using Furrow.Content.Levels;
+using Furrow.Content.Levels.Driving;
+using Furrow.Content.Levels.FarmStories;
+using Furrow.Content.Art;
+using Furrow.Engine;
+using Furrow.Game;
+using Furrow.Testing;
+
+namespace Furrow.Content.Tests;
+
+/// <summary>The driving and parking levels, each played headless by its bot to the completion panel and checked for what its win needs.</summary>
+public sealed class DrivingLevelTests
+{
+    /// <summary>
+    /// Level, the "money" it ends with from 0, and the lines display slot 0 shows in turn. The parking and
+    /// end spots pay nothing and end with 200; level 1's truck bed pays 1000 and ends with 500; then the reward.
+    /// </summary>
+    public static TheoryData<int, int, string[]> Levels => new()
+    {
+        { ShowroomRunLevel.Index, 200 + 200, [ShowroomRunLevel.Line, ShowroomRunLevel.DoorLine] },
+        { TruckLoadLevel.Index, 1000 + 500 + 300, TruckLoadLevel.Lines },
+        { VillageRoadLevel.Index, 200 + 400, VillageRoadLevel.Lines },
+        { VillageStoreLevel.Index, 200 + 500, VillageStoreLevel.Lines },
+        { FuelStopLevel.Index, 200 + 500, [FuelStopLevel.Lines[0], FuelStopLevel.Lines[2]] },
+        { RingCourseLevel.Index, 200 + 2200, RingCourseLevel.Lines },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_bot_wins_the_drive_by_play_and_is_paid_and_unlocks_the_next(int level, int money, string[] lines) =>
+        LevelPlaythrough.WinAndCheck(level, money, (scene, shown) =>
+        {
+            Assert.Equal(lines, shown);
+            var vehicle = scene.Manager.player!;
+            switch (level)
+            {
+                case ShowroomRunLevel.Index:
+                    // Every arch was passed, the door's mat was reached, coins were taken and the fireworks went off.
+                    Assert.Equal(0, scene.Host.FindComponent<My_CheckPoints>()!.Main_Parent.Transform.ChildCount);
+                    Assert.Null(scene.Host.FindObject("Showroom mat"));
+                    Assert.True(scene.Settings.GetInt("Coins") > 0, "no coin was taken");
+                    Assert.True(scene.Host.FindObject("Firework")!.ActiveSelf, "the fireworks never went off");
+                    break;
+                case TruckLoadLevel.Index:
+                    // The tractor stands frozen on the truck's bed, not beside it.
+                    Assert.True(vehicle.Transform.Position.Y > DrivingModels.BedHeight - 0.05f, $"the tractor stands at {vehicle.Transform.Position}");
+                    Near(vehicle, TruckLoadLevel.Bed, 2.5f);
+                    Assert.True(vehicle.Get<PhysicsBody>()!.IsKinematic);
+                    break;
+                case VillageRoadLevel.Index:
+                    // Over the bridge, whose deck then fell; over the lowered drawbridge; into the shed.
+                    Assert.True(scene.Host.FindObject("Deck")!.Transform.Position.Y < 0.5f, "the bridge's deck did not fall");
+                    Assert.All(new[] { "East leaf", "West leaf" }, leaf => Assert.True(scene.Host.FindObject(leaf)!.Get<AnimationStateMachine>()!.Enabled, $"{leaf} never lowered"));
+                    Assert.True(scene.Settings.GetInt("Coins") == 0);
+                    Near(vehicle, VillageRoadLevel.Shed, 4f);
+                    break;
+                case VillageStoreLevel.Index:
+                    Assert.Equal(2, Level_Manager.vehicle);
+                    Near(vehicle, VillageStoreLevel.Store, 5f);
+                    break;
+                case FuelStopLevel.Index:
+                    // Filled up at the pump, then parked in the farm's shed.
+                    Assert.True(scene.Host.FindComponent<TankGauge>()!.Full, "the tank was never filled");
+                    Near(vehicle, FuelStopLevel.Shed, 4f);
+                    break;
+                case RingCourseLevel.Index:
+                    // Both tapes broken, every arch passed, rings flown through, parked in the market's bay.
+                    Assert.Null(scene.Host.FindObject("OffsetTrue"));
+                    Assert.Null(scene.Host.FindObject("OffsetFalse"));
+                    Assert.Equal(0, scene.Host.FindComponent<My_CheckPoints>()!.Main_Parent.Transform.ChildCount);
+                    Assert.True(RingCourseLevel.RingGates.Length - 2 <= Passed(scene, "Circle"), "rings were missed");
+                    Near(vehicle, CityMarket.Bay, 4f);
+                    break;
+            }
+        });
+
+    [Fact]
+    public void Level_1_is_won_on_keys_alone_up_the_ramp_onto_the_truck()
+    {
+        const int level = TruckLoadLevel.Index;
+        using var scene = new LevelScene(level, host => new PathBot(host, level, null, LevelContent.For(level)!.BotPlan()) { KeysOnly = true });
+        scene.Host.StepUntil(() => scene.Results.Count > 0, 6000, "the level's result", 1f / 30f);
+
+        Assert.StartsWith("level 1 completed", Assert.Single(scene.Results), StringComparison.Ordinal);
+        Assert.True(scene.Manager.player!.Transform.Position.Y > DrivingModels.BedHeight - 0.05f);
+    }
+
+    private static int Passed(LevelScene scene, string name) =>
+        scene.Host.FindComponents<triggerscript>(includeInactive: true).Count(t => t.SceneObject.Name.StartsWith(name, StringComparison.Ordinal) && !t.SceneObject.ActiveSelf);
+
+    private static void Near(SceneObject vehicle, Vector2 spot, float metres)
+    {
+        var at = new Vector2(vehicle.Transform.Position.X, vehicle.Transform.Position.Z);
+        Assert.True(Vector2.Distance(at, spot) <= metres, $"'{vehicle.Name}' stopped at {at}, not within {metres} m of {spot}");
+    }
+}
