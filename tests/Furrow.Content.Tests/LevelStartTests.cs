@@ -70,11 +70,11 @@ public sealed class LevelStartTests
     }
 
     [Fact]
-    public void The_bot_of_a_level_without_its_own_plan_closes_the_briefing_and_the_level_runs_out_of_time()
+    public void The_briefing_only_bot_closes_the_briefing_and_the_level_runs_out_of_time()
     {
         const int level = 4;
         LevelBot? bot = null;
-        using var scene = new LevelScene(level, host => bot = LevelBots.For(level, host));
+        using var scene = new LevelScene(level, host => bot = new BriefingOnlyBot(host, level, null));
         var start = scene.Settings.GetInt(Level_Manager.money);
         scene.Host.StepUntil(() => scene.Results.Count > 0, 4000, "the level's result", 0.05f);
 

@@ -84,8 +84,8 @@ public sealed class MachineryPlayTests
     [Fact]
     public void The_machine_button_shows_only_where_the_driven_vehicle_has_machinery_and_switches_it()
     {
-        // Level 3's V0 carries no machinery: no button to click into nothing.
-        using (var bare = new LevelScene(3))
+        // Level 17's truck carries no machinery: no button to click into nothing.
+        using (var bare = new LevelScene(17))
         {
             bare.Step(3);
             bare.Click(BriefingOnlyBot.OkButton);

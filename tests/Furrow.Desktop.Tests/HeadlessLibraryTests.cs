@@ -15,11 +15,11 @@ public sealed class HeadlessLibraryTests : IDisposable
         var timeline = Path.Combine(folder, "run.timeline");
 
         var run = FurrowProcess.Run(
-            ["--headless", "--level", "4", "--autoplay", "--fixed-dt", "0.05", "--record", timeline, "--data-dir", Path.Combine(folder, "data")],
+            ["--headless", "--level", "3", "--autoplay", "--fixed-dt", "0.05", "--record", timeline, "--data-dir", Path.Combine(folder, "data")],
             executable: game);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("level 4 failed: time out", run.Output, StringComparison.Ordinal);
+        Assert.Contains("level 3 completed: ", run.Output, StringComparison.Ordinal);
         Assert.True(File.Exists(timeline), run.ToString());
     }
 

@@ -6,13 +6,13 @@ public sealed class LevelRunTests : IDisposable
     private readonly string dataDir = Directory.CreateTempSubdirectory("furrow-level-").FullName;
 
     [Fact]
-    public void An_autoplayed_level_runs_out_its_clock_prints_the_summary_and_exits_cleanly()
+    public void An_autoplayed_level_is_won_by_its_bot_prints_the_summary_and_exits_cleanly()
     {
-        var run = FurrowProcess.Run(["--headless", "--level", "4", "--autoplay", "--fixed-dt", "0.05", "--data-dir", dataDir]);
+        var run = FurrowProcess.Run(["--headless", "--level", "3", "--autoplay", "--fixed-dt", "0.05", "--data-dir", dataDir]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("level 4 failed: time out", run.Output, StringComparison.Ordinal);
-        Assert.Equal(4, StoredCurrentLevel());
+        Assert.Contains("level 3 completed: ", run.Output, StringComparison.Ordinal);
+        Assert.Equal(3, StoredCurrentLevel());
     }
 
     [Fact]
