@@ -11,8 +11,6 @@ internal static class KnownFailures
     // Text of a case name's start or of a failure line -> the fault, as seen.
     private static readonly (string Text, string Reason)[] Entries =
     [
-        ("furrow --headless --frames 20 --data-dir xxxxxxxxxx", "a --data-dir name of 5000 characters hangs the start right after the \"settings:\" line, before the scene loads"),
-        ("furrow --headless --frames 20 --record xxxxxxxxxx", "a --record name of 5000 characters passes the start-up check; the run ends with exit 1 when the recording cannot be written"),
     ];
 
     /// <summary>Why the case is known to fail, from its name alone, or null.</summary>

@@ -13,6 +13,9 @@ namespace Furrow.Engine;
 /// </summary>
 public static class SafeFile
 {
+    // The longest single name the usual file systems take.
+    private const int MaxNameBytes = 255;
+
     /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/> atomically, making its folder; throws an <see cref="IOException"/> (a <see cref="FileRefusedException"/> for a refused target) on failure, leaving no temporary file.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
@@ -79,7 +82,13 @@ public static class SafeFile
     public static string? WriteProblem(string path)
     {
         var full = Path.GetFullPath(path);
-        var own = Refusal(FileKinds.Of(full, followLinks: false));
+        var kind = FileKinds.Of(full, followLinks: false);
+        if (kind == FileKind.Unknown)
+        {
+            return UnreachableReason(full);
+        }
+
+        var own = Refusal(kind);
         if (own is not null)
         {
             return own;
@@ -175,6 +184,25 @@ public static class SafeFile
         }
 
         return buffer.ToArray();
+    }
+
+    /// <summary>
+    /// Why <paramref name="path"/> cannot even be looked at, as a phrase that follows the path: a name
+    /// longer than the file system takes, or else a folder on the way that may not be searched or links
+    /// that loop. For paths whose kind is <see cref="FileKind.Unknown"/>.
+    /// </summary>
+    public static string UnreachableReason(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        foreach (var part in path.Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar))
+        {
+            if (System.Text.Encoding.UTF8.GetByteCount(part) > MaxNameBytes)
+            {
+                return $"cannot be reached: a name in it is longer than {MaxNameBytes} bytes";
+            }
+        }
+
+        return "cannot be reached: a folder on the way may not be searched, or its links loop";
     }
 
     private static string? Refusal(FileKind kind) => kind switch

@@ -14,6 +14,9 @@ namespace Furrow.Engine;
 /// </summary>
 public sealed class FileSettingsStore : IStoredSettings
 {
+    // Set-aside files are numbered when their name is taken; past this many something else is wrong.
+    private const int MaxAsideNames = 1000;
+
     private readonly SettingsTable table;
     private readonly GameLog log;
     private readonly ISettingsFiles files;
@@ -157,6 +160,14 @@ public sealed class FileSettingsStore : IStoredSettings
             return;
         }
 
+        if (kind == FileKind.Unknown)
+        {
+            // The path itself cannot be looked at (a name too long, a folder on the way that may not be
+            // searched, links that loop): whatever stands there is not ours to move.
+            CannotSave($"{FilePath} {SafeFile.UnreachableReason(FilePath)}");
+            return;
+        }
+
         string problem;
         try
         {
@@ -209,6 +220,11 @@ public sealed class FileSettingsStore : IStoredSettings
         var name = baseName;
         for (var n = 2; files.KindOf(name) != FileKind.Missing; n++)
         {
+            if (n > MaxAsideNames)
+            {
+                throw new IOException($"no free name beside {FilePath} after {MaxAsideNames} tries");
+            }
+
             name = $"{baseName}-{n}";
         }
 

@@ -69,6 +69,32 @@ public sealed class BlockedSettingsPathTests : IDisposable
         Assert.Equal(1700, fx.Open().GetInt("money"));
     }
 
+    [SkippableTheory]
+    [InlineData("settings")]
+    [InlineData("record")]
+    public void A_name_longer_than_the_file_system_takes_is_reported_at_once_and_nothing_hangs(string what)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the name limit is checked on Linux");
+        var tooLong = Path.Combine(fx.Folder, new string('x', 5000), DataFolder.SettingsFileName);
+
+        if (what == "record")
+        {
+            Assert.Contains("longer than 255 bytes", SafeFile.WriteProblem(tooLong), StringComparison.Ordinal);
+            Assert.Contains("longer than 255 bytes", SafeFile.CheckWritable(tooLong), StringComparison.Ordinal);
+            return;
+        }
+
+        var store = new FileSettingsStore(tooLong, fx.Log, () => SettingsFixture.Stamp);
+        store.SetInt("money", 1700);
+        store.Save();
+
+        var error = Assert.Single(fx.Errors);
+        Assert.Contains("progress cannot be saved", error, StringComparison.Ordinal);
+        Assert.Contains("longer than 255 bytes", error, StringComparison.Ordinal);
+        Assert.Equal(1700, store.GetInt("money"));
+        Assert.Null(store.SetAsidePath);
+    }
+
     private (string Path, string InTheWay) Block(string blocker)
     {
         switch (blocker)
