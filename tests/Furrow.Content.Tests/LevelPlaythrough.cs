@@ -15,10 +15,6 @@ internal static class LevelPlaythrough
 {
     public const float Dt = 0.05f;
 
-    // What the game's own log writes at error level on the way: the hint when the machine it pointed at
-    // is used, and the checkpoint chain when its last checkpoint is passed.
-    private static readonly string[] GameErrorLines = ["click", "checking"];
-
     /// <summary>
     /// Plays <paramref name="level"/> with its bot, checks the completion, "money" (from 0),
     /// "unlockedlevel", the briefing and that no error but the game's own lines was logged; then hands the
@@ -47,7 +43,7 @@ internal static class LevelPlaythrough
         Assert.Equal(money, scene.Settings.GetInt(Level_Manager.money));
         Assert.Equal(level + 2, scene.Settings.GetInt(UI_Handler.UnlockedLevels));
         Assert.Equal(MissionDescription.Objective_Text[level], scene.Changer.objectiveText!.Text);
-        Assert.All(scene.Errors, line => Assert.Contains(line, GameErrorLines));
+        Assert.Empty(GameErrorLines.Faults(scene.Errors));
         wonBy(scene, shown);
     }
 

@@ -2,6 +2,7 @@ using Furrow.Content.Bots;
 using Furrow.Content.Tests;
 using Furrow.Engine;
 using Furrow.Game;
+using Furrow.Testing;
 
 namespace Furrow.Reliability;
 
@@ -12,9 +13,6 @@ namespace Furrow.Reliability;
 public sealed class InputMonkeyTests
 {
     private const float Dt = 0.05f;
-
-    // What the level hint logs at error level when the machine it pointed at is used: the game's own line.
-    private const string HintClickLine = "click";
 
     [Fact]
     [Trait("Category", "Quick")]
@@ -94,7 +92,7 @@ public sealed class InputMonkeyTests
             }
         }
 
-        var errors = scene.Errors.Where(line => line != HintClickLine).Distinct().ToList();
+        var errors = GameErrorLines.Faults(scene.Errors);
         return errors.Count == 0 ? null : string.Join('\n', errors.Select(Shorten));
     }
 

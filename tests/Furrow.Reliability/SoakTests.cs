@@ -2,6 +2,7 @@ using Furrow.Content.Bots;
 using Furrow.Content.Scenes;
 using Furrow.Content.Tests;
 using Furrow.Game;
+using Furrow.Testing;
 
 namespace Furrow.Reliability;
 
@@ -13,7 +14,6 @@ namespace Furrow.Reliability;
 public sealed class SoakTests
 {
     private const float Dt = 0.05f;
-    private const string HintClickLine = "click";
 
     // Growth allowed from the second pass on: the collector's own noise, not a per-pass leak.
     private const long SlackBytes = 2L * 1024 * 1024;
@@ -54,7 +54,7 @@ public sealed class SoakTests
                 }
             }
 
-            var errors = scene.Errors.Skip(errorsBefore).Where(line => line != HintClickLine).Distinct().ToList();
+            var errors = GameErrorLines.Faults(scene.Errors.Skip(errorsBefore));
             figures.Case($"pass {pass} error lines", errors.Count == 0 ? null : string.Join('\n', errors.Select(e => e.Split('\n')[0])));
             heaps.Add(GC.GetTotalMemory(forceFullCollection: true));
             figures.Note($"pass {pass}: {completed} levels completed, heap {heaps[^1] / 1024} KiB");
