@@ -8,7 +8,9 @@ namespace Furrow.Content.Frontend;
 /// <summary>
 /// The common look of the front-end screens: a menu canvas, full-screen screens with a title, the menu
 /// buttons, dialogs, the cash badge and the loading screen with its scene loader. Every menu screen
-/// builds from these, so the menus look like one game and like its level panels.
+/// builds from these, so the menus look like one game and like its level panels. Screens and dialogs
+/// built here work with the keyboard and the gamepad too: each is a focus panel, whose back button
+/// (<see cref="Back"/>, a dialog's last button) Escape and the pad's right face button press.
 /// </summary>
 internal static class MenuKit
 {
@@ -43,13 +45,28 @@ internal static class MenuKit
         return root;
     }
 
-    /// <summary>A full-window screen under <paramref name="root"/>, with a soft shade over the background and a title across its top.</summary>
+    /// <summary>A full-window screen under <paramref name="root"/>, with a soft shade over the background and a title across its top; a focus panel starting on its first button.</summary>
     public static SceneObject Screen(SceneObject root, string name, string title)
     {
         var screen = Fill(root, name);
         Backdrop(screen, "Shade", HudStyle.PanelSoft, blocksPointer: false);
         Title(screen, title);
+        Focus(screen);
         return screen;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="panel"/> a focus panel (or takes the one it has): the keyboard and the
+    /// gamepad start on <paramref name="first"/> (null: its first button), and Escape or the pad's right
+    /// face button press <paramref name="back"/> when given.
+    /// </summary>
+    public static FocusPanel Focus(SceneObject panel, ButtonWidget? first = null, ButtonWidget? back = null)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        var focus = panel.Get<FocusPanel>() ?? panel.Add<FocusPanel>();
+        focus.FirstButton = first ?? focus.FirstButton;
+        focus.BackButton = back ?? focus.BackButton;
+        return focus;
     }
 
     /// <summary>The title of a screen: a coloured pill across the top.</summary>
@@ -67,14 +84,23 @@ internal static class MenuKit
     public static Action<WidgetRect> ColumnSlot(int index, float top, float width = ColumnWidth) =>
         At(0.5f, 0.5f, 0f, top + (index * (ButtonHeight + ButtonGap)), width, ButtonHeight, 0.5f, 0f);
 
-    /// <summary>The back button in the bottom-left corner of a screen.</summary>
-    public static ButtonWidget Back(SceneObject screen, string name = "Back", string caption = "Back") =>
-        Button(screen, name, caption, At(0f, 1f, 32f, -28f, 220f, 64f, 0f, 1f), BackColour);
+    /// <summary>The back button in the bottom-left corner of a screen; Escape and the pad's right face button press it when the screen is a focus panel.</summary>
+    public static ButtonWidget Back(SceneObject screen, string name = "Back", string caption = "Back")
+    {
+        var back = Button(screen, name, caption, At(0f, 1f, 32f, -28f, 220f, 64f, 0f, 1f), BackColour);
+        if (screen.Get<FocusPanel>() is { } focus)
+        {
+            focus.BackButton = back;
+        }
+
+        return back;
+    }
 
     /// <summary>
     /// A hidden dialog over the whole window: a shade that stops clicks to what lies below, and a card
     /// with <paramref name="title"/>, <paramref name="message"/> and one button per caption, side by side.
     /// The buttons are named after their captions without spaces, prefixed by <paramref name="name"/>.
+    /// The keyboard and the gamepad start on the first button; Escape presses the last one (no, OK).
     /// </summary>
     public static (SceneObject Dialog, ButtonWidget[] Buttons) Dialog(SceneObject root, string name, string title, string message, params string[] captions)
     {
@@ -89,6 +115,11 @@ internal static class MenuKit
         {
             var colour = i == 0 ? Primary : BackColour;
             buttons[i] = Button(card, name + captions[i].Replace(" ", string.Empty, StringComparison.Ordinal), captions[i], At(0.5f, 1f, left + (i * (width + 24f)), -28f, width, 66f, 0.5f, 1f), colour);
+        }
+
+        if (buttons.Length > 0)
+        {
+            Focus(dialog, buttons[0], buttons[^1]);
         }
 
         dialog.SetActive(false);

@@ -35,6 +35,8 @@ public static class MainMenuScene
             buttons[i] = MenuKit.Button(background, column[i].Item1, column[i].Item2, MenuKit.ColumnSlot(i, -150f), i == 0 ? MenuKit.Primary : i == column.Length - 1 ? MenuKit.BackColour : MenuKit.Secondary);
         }
 
+        // Escape on the menu asks whether to quit, as the Exit button does.
+        MenuKit.Focus(background, buttons[0], buttons[^1]);
         var (exit, answers) = MenuKit.Dialog(root, "ExitDialog", "Quit", "Leave the farm for today?", "Yes", "No");
         var cover = LoadingScreen.Build(Fill(root, "Cover"), out var coverBars, out _);
         cover.SetActive(true);

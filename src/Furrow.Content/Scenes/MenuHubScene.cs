@@ -76,6 +76,9 @@ public static class MenuHubScene
             buttons[i] = MenuKit.Button(panel, captions[i].Item1, captions[i].Item2, MenuKit.ColumnSlot(i, -190f), i == 0 ? MenuKit.Primary : i == captions.Length - 1 ? MenuKit.BackColour : MenuKit.Secondary);
         }
 
+        // Back one screen from the farm office is the main menu.
+        MenuKit.Focus(panel, back: buttons[3]);
+
         return panel;
     }
 

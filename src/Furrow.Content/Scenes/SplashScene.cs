@@ -22,6 +22,7 @@ public static class SplashScene
         Backdrop(root, "Shade", HudStyle.PanelSoft, blocksPointer: false);
         Label(root, "GameName", "FURROW", 120f, At(0.5f, 0.5f, 0f, -120f, 900f, 150f), colour: HudStyle.Gold);
         Label(root, "Tagline", "Plough, sow and harvest across 24 levels", HudStyle.LargeSize, At(0.5f, 0.5f, 0f, -20f, 900f, 50f));
-        MenuKit.Button(root, "Start", "Start", At(0.5f, 0.5f, 0f, 110f, 320f, 80f), MenuKit.Primary, HudStyle.LargeSize).OnClick(splash.accept);
+        var start = MenuKit.Button(root, "Start", "Start", At(0.5f, 0.5f, 0f, 110f, 320f, 80f), MenuKit.Primary, HudStyle.LargeSize).OnClick(splash.accept);
+        MenuKit.Focus(root, start);
     }
 }

@@ -6,8 +6,10 @@ namespace Furrow.Engine;
 /// Moves the widget focus with the keyboard and the gamepad inside the topmost <see cref="FocusPanel"/>
 /// that has a clickable button: arrows, d-pad and left stick by direction, Tab and Shift+Tab in drawing
 /// order (round the end), Enter or the pad's bottom face button clicks the focused button, Escape or the
-/// pad's right face button clicks the panel's back button. With no panel up it does nothing, so the
-/// same keys drive the game.
+/// pad's right face button clicks the panel's back button. Only buttons the pointer could reach count:
+/// a button under a dialog's shade or a loading screen takes no keys, as it takes no clicks. A direction
+/// goes first to an <see cref="IFocusDirectionReceiver"/> above the focused button. With no panel up it
+/// does nothing, so the same keys drive the game.
 /// </summary>
 internal sealed class FocusNavigator(WidgetSystem system)
 {
@@ -51,7 +53,10 @@ internal sealed class FocusNavigator(WidgetSystem system)
         direction ??= KeyDirection(input);
         if (direction is { } d)
         {
-            focused = Nearest(focused, d) ?? focused;
+            if (!DirectionTaken(focused, d))
+            {
+                focused = Nearest(focused, d) ?? focused;
+            }
         }
         else if (input.WasKeyPressed(Key.Tab))
         {
@@ -149,11 +154,39 @@ internal sealed class FocusNavigator(WidgetSystem system)
         return best;
     }
 
-    private static FocusPanel? TopmostPanel(IReadOnlyList<WidgetNode> nodes)
+    // The nearest receiver between the focused button and its panel that takes the press.
+    private static bool DirectionTaken(ButtonWidget focused, Vector2 direction)
+    {
+        for (var t = focused.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var component in t.SceneObject.Components)
+            {
+                if (component is IFocusDirectionReceiver receiver && component.IsActiveAndEnabled && !component.IsDestroyRequested)
+                {
+                    var taken = false;
+                    component.Host.Lifecycle.Guard(component, nameof(IFocusDirectionReceiver.TakeDirection), _ => taken = receiver.TakeDirection(focused, direction));
+                    return taken;
+                }
+            }
+
+            if (t.SceneObject.Get<FocusPanel>() is not null)
+            {
+                return false;
+            }
+        }
+
+        return false;
+    }
+
+    // A button counts when a press at its centre would reach it: nothing that stops the pointer covers it.
+    private bool Reachable(ButtonWidget button) =>
+        button.CanBeClicked && PointerDispatcher.ButtonAt(system.HitTest(button.PixelCentre)) == button;
+
+    private FocusPanel? TopmostPanel(IReadOnlyList<WidgetNode> nodes)
     {
         for (var i = nodes.Count - 1; i >= 0; i--)
         {
-            if (nodes[i].Widget is ButtonWidget { CanBeClicked: true } button && PanelOf(button) is { } panel)
+            if (nodes[i].Widget is ButtonWidget button && Reachable(button) && PanelOf(button) is { } panel)
             {
                 return panel;
             }
@@ -167,7 +200,7 @@ internal sealed class FocusNavigator(WidgetSystem system)
         buttons.Clear();
         for (var i = 0; i < nodes.Count; i++)
         {
-            if (nodes[i].Widget is ButtonWidget { CanBeClicked: true } button && PanelOf(button) == panel)
+            if (nodes[i].Widget is ButtonWidget button && PanelOf(button) == panel && Reachable(button))
             {
                 buttons.Add(button);
             }

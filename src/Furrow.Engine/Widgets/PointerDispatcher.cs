@@ -46,7 +46,7 @@ internal sealed class PointerDispatcher(WidgetSystem system)
 
     // The button a press on the hit widget goes to: the nearest enabled button on its object or
     // above, if that one can be clicked (a button that cannot takes the press and does nothing).
-    private static ButtonWidget? ButtonAt(Widget? hit)
+    internal static ButtonWidget? ButtonAt(Widget? hit)
     {
         for (var t = hit?.Transform; t is not null; t = t.Parent)
         {

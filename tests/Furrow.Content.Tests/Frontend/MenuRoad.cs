@@ -56,6 +56,46 @@ internal sealed class MenuRoad
         Step(2);
     }
 
+    /// <summary>Presses and lets go of <paramref name="key"/> within one frame, then lets a frame pass.</summary>
+    public void Tap(Key key)
+    {
+        Script.PressKey(key);
+        Script.ReleaseKey(key);
+        Step(2);
+    }
+
+    /// <summary>Presses and lets go of a pad button within one frame, then lets a frame pass.</summary>
+    public void TapPad(PadButton button)
+    {
+        Script.PressPadButton(button);
+        Script.ReleasePadButton(button);
+        Step(2);
+    }
+
+    /// <summary>What the window would draw now.</summary>
+    public List<WidgetDrawItem> DrawList()
+    {
+        var items = new List<WidgetDrawItem>();
+        Host.Widgets.CollectDrawList(items);
+        return items;
+    }
+
+    /// <summary>The name of the button the focus mark is on, or null when none is marked.</summary>
+    public string? Marked => Host.Widgets.Focused?.Name;
+
+    /// <summary>As a keyboard player: waits for the named button to take keys, moves the mark onto it with Tab, and presses Enter.</summary>
+    public void Choose(string buttonName)
+    {
+        Host.StepUntil(() => Host.Widgets.FindButton(buttonName) is { CanBeClicked: true } && Marked is not null, 600, $"button '{buttonName}' working with keys", describe: () => $"scene {Scene}, marked {Marked}");
+        for (var tabs = 0; Marked != buttonName; tabs++)
+        {
+            Assert.True(tabs < 40, $"Tab never reaches '{buttonName}' in scene {Scene}");
+            Tap(Key.Tab);
+        }
+
+        Tap(Key.Enter);
+    }
+
     /// <summary>Clicks the carousel's arrows until <paramref name="level"/> sits in the centre.</summary>
     public void CentreLevel(int level)
     {

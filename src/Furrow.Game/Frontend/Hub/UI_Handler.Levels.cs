@@ -79,6 +79,17 @@ public partial class UI_Handler
         }
     }
 
+    // The selection would otherwise open on the program's start value, a locked level 5 on a new save.
+    private void ChooseAnOpenLevel()
+    {
+        var unlocked = Settings.GetInt(UnlockedLevels);
+        var level = Level_Manager.levels;
+        if (level < 0 || level >= unlocked || level >= Level_Manager.Total_Levels)
+        {
+            LevelSelection.SelectIndexOnly(Math.Clamp(unlocked - 1, 0, Level_Manager.Total_Levels - 1));
+        }
+    }
+
     /// <summary>Goes back from the vehicle panel to level selection.</summary>
     public void OnBackLevelClicked()
     {

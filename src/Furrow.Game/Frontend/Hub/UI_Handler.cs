@@ -8,7 +8,8 @@ namespace Furrow.Game;
 /// and switches between them. When its scene starts it makes the stored settings the menus rely on
 /// (cash, one unlocked level, the first vehicle owned, sound and steering); every frame it shows the
 /// cash on every <see cref="moneyText"/> and applies the sound setting; <see cref="LoadLevel"/> goes
-/// on to the showroom behind the loading bars.
+/// on to the showroom behind the loading bars. The level selection opens on a level that can be
+/// started: the selected one when it is unlocked, else the highest unlocked one.
 /// </summary>
 public partial class UI_Handler : Component
 {
@@ -89,6 +90,7 @@ public partial class UI_Handler : Component
             Settings.SetInt(UnlockedLevels, 1);
         }
 
+        ChooseAnOpenLevel();
         if (Settings.GetInt(UnlockedCharacters[0]) == 0)
         {
             Settings.SetInt(UnlockedCharacters[0], 1);

@@ -8,9 +8,13 @@ namespace Furrow.Game;
 /// slide in the centre is the selected level (<see cref="Level_Manager.levels"/>), drawn in front, larger
 /// and clickable, the others smaller behind their blur covers. Next and previous move the target
 /// <see cref="k"/> one slide; dragging the strip moves the bar; left alone the bar snaps to the nearest slide.
+/// The snap waits while a button move is under way: pulling the bar back to the slide it starts from
+/// held a single step short of the next slide for good.
 /// A level chosen elsewhere (the level buttons, <see cref="UI_Handler.Level_Next"/>) brings its slide to the centre.
+/// With the keyboard or the gamepad, left and right on the focused centre slide step the carousel, and
+/// the focus stays on whichever slide is in the centre.
 /// </summary>
-public sealed class SliderMenu : Component
+public sealed class SliderMenu : Component, IFocusDirectionReceiver
 {
     /// <summary>The object name that marks a carousel of vehicles rather than levels.</summary>
     public const string VehicleCarouselName = "CarSelectionScrollScript";
@@ -116,11 +120,26 @@ public sealed class SliderMenu : Component
 
         var bar = HorizontalScrollBar;
         var held = Input.TouchCount > 0 || Host.Widgets.IsDragging;
-        if (!DesktopPlatform && !held)
+        if (!DesktopPlatform && !held && !ButtonClicked)
         {
             bar.Value = Lerp(bar.Value, ScrollSteps * SlideAt(bar.Value), 0.1f);
         }
 
+        if (ButtonClicked)
+        {
+            bar.Value = Lerp(bar.Value, k, 0.08f);
+            if (MathF.Abs(bar.Value - k) < 0.0005f)
+            {
+                bar.Value = k;
+                ButtonClicked = false;
+            }
+        }
+        else
+        {
+            k = Lerp(k, ScrollSteps * SlideAt(k), 0.1f);
+        }
+
+        // The centre is taken after this frame's move, so the slide that is clickable is the one drawn in the middle.
         var centre = SlideAt(bar.Value);
         if (IsLevelPanel)
         {
@@ -128,10 +147,12 @@ public sealed class SliderMenu : Component
             written = centre;
         }
 
+        var focusOnSlide = false;
         for (var i = 0; i < LevelThumbnails.Count; i++)
         {
             var slide = LevelThumbnails[i];
             var isCentre = i == centre;
+            focusOnSlide |= Host.Widgets.Selected is ButtonWidget selected && selected.SceneObject == slide;
             var target = isCentre ? Element_Scale : Math.Abs(i - centre) == 1 ? 0.95f : 0.8f;
             var scale = Lerp(slide.Transform.LocalScale.X, target, isCentre ? Transition_In : Transition_Out);
             slide.Transform.LocalScale = new Vector3(scale, scale, 1f);
@@ -147,18 +168,17 @@ public sealed class SliderMenu : Component
             }
         }
 
-        if (ButtonClicked)
+        if (LevelThumbnails[centre].Get<ButtonWidget>() is { } centreButton)
         {
-            bar.Value = Lerp(bar.Value, k, 0.08f);
-            if (MathF.Abs(bar.Value - k) < 0.0005f)
+            if (focusOnSlide)
             {
-                bar.Value = k;
-                ButtonClicked = false;
+                Host.Widgets.Selected = centreButton;
             }
-        }
-        else
-        {
-            k = Lerp(k, ScrollSteps * SlideAt(k), 0.1f);
+
+            if (SceneObject.GetInParents<FocusPanel>() is { } panel)
+            {
+                panel.FirstButton = centreButton;
+            }
         }
 
         Place();
@@ -177,6 +197,26 @@ public sealed class SliderMenu : Component
     {
         k = Math.Clamp(k - ScrollSteps, 0f, 1f);
         ButtonClicked = true;
+    }
+
+    /// <summary>Left and right on a focused slide step the carousel back and on; up and down move the focus as usual.</summary>
+    public bool TakeDirection(ButtonWidget focused, Vector2 direction)
+    {
+        if (direction.X == 0f)
+        {
+            return false;
+        }
+
+        if (direction.X > 0f)
+        {
+            NextButton();
+        }
+        else
+        {
+            PreviousButton();
+        }
+
+        return true;
     }
 
     /// <summary>The player drags the strip: the button move ends and the target follows the bar.</summary>
