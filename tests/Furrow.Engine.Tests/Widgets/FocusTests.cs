@@ -190,4 +190,50 @@ public sealed class FocusTests
         free.Step();
         Assert.True(free.Host.VirtualInput.GetButtonDown("Mount"));
     }
+
+    [Fact]
+    public void A_button_the_pointer_cannot_reach_takes_no_focus_and_a_direction_receiver_keeps_the_arrows()
+    {
+        var clicks = new List<string>();
+        var steps = new List<Vector2>();
+        var game = WidgetFixture.Start(root =>
+        {
+            var panel = WidgetFixture.Place(root, "Panel", WidgetFixture.Centre, Vector2.Zero, new Vector2(800f, 600f), WidgetFixture.Centre);
+            var strip = WidgetFixture.Place(panel, "Strip", Vector2.Zero, new Vector2(100f, 50f), new Vector2(300f, 60f));
+            strip.Add<StepTaker>(t => t.Steps = steps);
+            WidgetFixture.Button(strip, "InStrip", new Vector2(40f, 30f), new Vector2(60f, 40f), clicks);
+            WidgetFixture.Button(panel, "Covered", new Vector2(100f, 150f), new Vector2(120f, 40f), clicks);
+            WidgetFixture.Button(panel, "Free", new Vector2(100f, 250f), new Vector2(120f, 40f), clicks);
+            WidgetFixture.Place(panel, "Cover", Vector2.Zero, new Vector2(100f, 150f), new Vector2(200f, 60f)).Add<ImageWidget>();
+            panel.Add<FocusPanel>();
+        });
+        Assert.Equal("InStrip", game.Widgets.Focused?.Name);
+
+        Tap(game, Key.Right);
+        Tap(game, Key.Left);
+        Assert.Equal("InStrip", game.Widgets.Focused?.Name);
+        Assert.Equal([new Vector2(1f, 0f), new Vector2(-1f, 0f)], steps);
+
+        Tap(game, Key.Down); // declined by the receiver; skips the covered button
+        Assert.Equal("Free", game.Widgets.Focused?.Name);
+        Tap(game, Key.Tab);
+        Assert.Equal("InStrip", game.Widgets.Focused?.Name);
+        Assert.Empty(clicks);
+    }
+
+    private sealed class StepTaker : Component, IFocusDirectionReceiver
+    {
+        public List<Vector2> Steps = new();
+
+        public bool TakeDirection(ButtonWidget focused, Vector2 direction)
+        {
+            if (direction.X == 0f)
+            {
+                return false;
+            }
+
+            Steps.Add(direction);
+            return true;
+        }
+    }
 }
