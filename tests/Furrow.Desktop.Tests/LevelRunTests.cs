@@ -16,6 +16,21 @@ public sealed class LevelRunTests : IDisposable
     }
 
     [Fact]
+    public void Autoplay_without_a_level_plays_the_road_from_the_splash_into_the_first_open_level_and_wins_it()
+    {
+        var run = FurrowProcess.Run(["--headless", "--autoplay", "--fixed-dt", "0.05", "--data-dir", dataDir]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var road = new[] { "Splash", "MainMenu", "MenuHub", "BusSelection", "Mood_Selection", "Story_Selection", "GamePlay" };
+        var loaded = road.Select(scene => run.Output.IndexOf($"scene '{scene}' loaded", StringComparison.Ordinal)).ToArray();
+        Assert.True(loaded.All(i => i >= 0) && loaded.SequenceEqual(loaded.Order()), run.Output);
+        Assert.Contains("level 0 completed: ", run.Output, StringComparison.Ordinal);
+        Assert.Contains("unlockedlevel 1 -> 2", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("menu bot: gave up", run.Output + run.Error, StringComparison.Ordinal);
+        Assert.Equal(0, StoredCurrentLevel());
+    }
+
+    [Fact]
     public void A_plain_run_opens_the_splash_and_selects_no_level()
     {
         var run = FurrowProcess.Run(["--headless", "--frames", "30", "--data-dir", dataDir]);

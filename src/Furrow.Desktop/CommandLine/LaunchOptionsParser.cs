@@ -12,7 +12,8 @@ internal static class LaunchOptionsParser
           --fixed-dt S        every frame lasts S seconds of real time (default 1/60 headless)
           --scene NAME        start in scene NAME instead of the splash
           --level N           start level N at once (0 to 23)
-          --autoplay          the level bot plays the started level, then the game quits
+          --autoplay          the level bot plays the started level, then the game quits;
+                              without --level a menu bot plays the menus into a level first
           --record FILE       write the input timeline of this run to FILE
           --input FILE        replay an input timeline
           --data-dir DIR      where the stored settings live
@@ -71,12 +72,6 @@ internal static class LaunchOptionsParser
                 error = e.Message;
                 return false;
             }
-        }
-
-        if (options.Autoplay && options.Level is null)
-        {
-            error = "--autoplay needs --level N";
-            return false;
         }
 
         if (options.Level is not null && options.Scene is not null)

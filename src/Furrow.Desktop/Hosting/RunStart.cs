@@ -9,7 +9,8 @@ namespace Furrow.Desktop.Hosting;
 /// How a run begins, the same headless and in the window: the first scene (the splash for a plain run),
 /// and with <c>--level N</c> the level selected as the level menus would (through <see cref="LevelSelection.Select"/>: <see cref="Level_Manager.levels"/>
 /// and the stored "CurrentLevel" both N) before the level scene starts. With <c>--autoplay</c> the level's bot becomes
-/// the input source (around the run's own input), and the game quits once the level's result shows:
+/// the input source (around the run's own input); without <c>--level</c> the menu bot plays the road from the
+/// first scene into a level first and hands it to that level's bot. The game quits once the level's result shows:
 /// after <see cref="QuitDelaySeconds"/> of real time, so a window shows the results panel first.
 /// </summary>
 internal sealed class RunStart : IDisposable
@@ -47,9 +48,16 @@ internal sealed class RunStart : IDisposable
         return new RunStart(host, options, quitDelaySeconds);
     }
 
-    /// <summary>The input source of the run: the level's bot around <paramref name="own"/> with --autoplay, else <paramref name="own"/>.</summary>
-    public IInputSource? Input(IInputSource? own) =>
-        options.Autoplay && options.Level is { } level ? LevelBots.For(level, host, own) : own;
+    /// <summary>The input source of the run: with --autoplay the level's bot (or with no --level the menu bot) around <paramref name="own"/>, else <paramref name="own"/>.</summary>
+    public IInputSource? Input(IInputSource? own)
+    {
+        if (!options.Autoplay)
+        {
+            return own;
+        }
+
+        return options.Level is { } level ? LevelBots.For(level, host, own) : new MenuBot(host, own);
+    }
 
     /// <summary>Selects the level when one was asked for and starts the first scene; false (after a message) when the scene does not exist.</summary>
     public bool StartScene()
