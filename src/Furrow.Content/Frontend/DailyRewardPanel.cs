@@ -44,6 +44,7 @@ internal static class DailyRewardPanel
         var status = Label(card, "Status", string.Empty, HudStyle.BodySize, Row(HudStyle.CardTitleBottom + DayHeight + 24f, 820f, 40f), colour: HudStyle.Muted);
         var collect = Button(card, "Collect", "Collect", At(0.5f, 1f, -130f, -24f, 240f, 66f, 0.5f, 1f), HudStyle.Go);
         var close = Button(card, "DailyClose", "Close", At(0.5f, 1f, 130f, -24f, 240f, 66f, 0.5f, 1f), HudStyle.Neutral);
+        MenuKit.Focus(panel, collect, close);
 
         var rewards = panel.Add<DailyRewards>(d =>
         {

@@ -79,6 +79,7 @@ internal sealed class ShowroomScreen
         var selected = Panel(root, "Selected", At(0.5f, 1f, 0f, -28f, 260f, 64f, 0.5f, 1f), HudStyle.PanelDark).SceneObject;
         Label(selected, "Text", "Selected", HudStyle.ButtonTextSize, r => r.FillParent(4f), colour: HudStyle.Lit);
         var go = MenuKit.Button(root, "Continue", "Continue", At(1f, 1f, -32f, -28f, 240f, 64f, 1f, 1f), MenuKit.Primary);
+        MenuKit.Focus(root, go, back);
 
         var buyDialog = MenuKit.Dialog(root, "BuyDialog", "Buy Tractor", string.Empty, "Yes", "No");
         var notEnough = MenuKit.Dialog(root, "NotEnoughCashDialog", "Not Enough Coins", "You need more coins for this tractor. Collect your daily reward and come back.", "OK");
