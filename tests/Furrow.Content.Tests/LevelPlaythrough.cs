@@ -28,8 +28,14 @@ internal static class LevelPlaythrough
         var limit = scene.Manager.env_Objects[level].levelTime;
         var slot = vHUDController.instance.banners[0].msg;
         var shown = new List<string>();
+        var slowestPlay = 1f;
         scene.Host.StepUntil(() => scene.Results.Count > 0, (int)(limit / Dt) + 200, "the level's result", Dt, eachFrame: () =>
         {
+            if (scene.Host.Time.TimeScale > 0f)
+            {
+                slowestPlay = MathF.Min(slowestPlay, scene.Host.Time.TimeScale);
+            }
+
             if (slot.Text is { Length: > 0 } and not vHUDController.ClearedText && (shown.Count == 0 || shown[^1] != slot.Text))
             {
                 shown.Add(slot.Text);
@@ -39,6 +45,8 @@ internal static class LevelPlaythrough
         var result = Assert.Single(scene.Results);
         Assert.StartsWith($"level {level} completed", result, StringComparison.Ordinal);
         Assert.True(scene.Changer.panels[Level_Changer.CompletedPanel].ActiveSelf);
+        Assert.True(slowestPlay < 0.2f, $"the win did not play in slow motion (slowest time scale {slowestPlay})");
+        Assert.Equal(0.02f, scene.Host.Time.FixedStep, 5);
         Assert.True(Level_Manager.time > limit * 0.25f, $"{Level_Manager.time:0.0} s of {limit} s left");
         Assert.Equal(money, scene.Settings.GetInt(Level_Manager.money));
         Assert.Equal(level + 2, scene.Settings.GetInt(UI_Handler.UnlockedLevels));

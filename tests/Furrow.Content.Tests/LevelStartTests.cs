@@ -23,7 +23,7 @@ public sealed class LevelStartTests
         var row = LevelSetupTable.Rows[level];
         var vehicle = manager.playerVehicles[row.Player];
         var spawn = manager.playerpos_Level[row.Spawn];
-        var follow = manager.playerCamera.GetInParents<FollowCamera>()!;
+        var follow = manager.FindFollowCamera()!;
         var limit = manager.env_Objects[level].levelTime;
 
         Assert.Equal(0f, scene.Host.Time.TimeScale);
@@ -32,7 +32,7 @@ public sealed class LevelStartTests
         Assert.Same(vehicle, manager.player);
         Assert.True(vehicle.ActiveInHierarchy);
         Assert.Equal(spawn.Position, vehicle.Transform.Position);
-        Assert.Same(vehicle.Transform, follow.Target);
+        Assert.Same(vehicle.Transform, follow.target);
         AssertBehind(follow, vehicle);
         Assert.InRange(limit, 150f, 300f);
         for (var i = 0; i < manager.env_Objects.Length; i++)
@@ -62,8 +62,8 @@ public sealed class LevelStartTests
         }
 
         Assert.All(parked, p => Assert.Equal(p.Value, p.Key.Transform.Position));
-        Assert.Same(vehicle.Transform, follow.Target);
-        Assert.True(Vector3.Distance(follow.Transform.Position, vehicle.Transform.Position) < follow.Distance + follow.Height + 2f);
+        Assert.Same(vehicle.Transform, follow.target);
+        Assert.True(Vector3.Distance(follow.Transform.Position, vehicle.Transform.Position) < follow.smoothFollowSettings.distance + follow.smoothFollowSettings.height + 2f);
         Assert.InRange(Level_Manager.time, limit - 1.2f, limit - 0.8f);
         Assert.NotEqual(briefingClock, changer.timeText.Text);
         Assert.Empty(scene.Errors);
@@ -87,9 +87,10 @@ public sealed class LevelStartTests
         Assert.Empty(scene.Errors);
     }
 
-    private static void AssertBehind(FollowCamera camera, SceneObject vehicle)
+    private static void AssertBehind(CameraController camera, SceneObject vehicle)
     {
-        var behind = vehicle.Transform.Position - (vehicle.Transform.Forward * camera.Distance) + new Vector3(0f, camera.Height, 0f);
+        var follow = camera.smoothFollowSettings;
+        var behind = vehicle.Transform.Position - (vehicle.Transform.Forward * follow.distance) + new Vector3(0f, follow.height, 0f);
         Assert.True(Vector3.Distance(camera.Transform.Position, behind) < 0.01f, $"camera at {camera.Transform.Position}, expected {behind}");
     }
 }

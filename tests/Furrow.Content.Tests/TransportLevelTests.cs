@@ -45,7 +45,7 @@ public sealed class TransportLevelTests
                     Assert.Null(scene.Host.FindObject("Cows in the pen"));
                     Assert.Null(scene.Host.FindObject("Market unloading spot"));
                     Assert.Equal(3, Level_Manager.vehicle);
-                    Assert.Same(vehicles[3].Transform, scene.Manager.playerCamera.Get<FollowCamera>()!.Target);
+                    Assert.Same(vehicles[3].Transform, scene.Manager.FindFollowCamera()!.target);
                     break;
                 case AccidentDetourLevel.Index:
                     // The crash played (its trigger spent), the road closed behind the fade and the detour led to the car park.

@@ -46,6 +46,13 @@ internal static class HudIcons
         .Box(0.56f, 0.25f, 0.14f, 0.5f, Ink)
         .Paint(Size)));
 
+    private static readonly Lazy<Sprite> CameraIcon = new(() => new Sprite("icon-camera", new IconPainter()
+        .Box(0.14f, 0.32f, 0.72f, 0.46f, Ink)
+        .Box(0.32f, 0.22f, 0.22f, 0.12f, Ink)
+        .Disc(0.5f, 0.55f, 0.17f, new Colour(0.2f, 0.24f, 0.3f))
+        .Disc(0.5f, 0.55f, 0.1f, Ink)
+        .Paint(Size)));
+
     private static readonly Lazy<Sprite> RightArrow = new(() => new Sprite("icon-pointer", Images.Arrow(64, 64, Ink)));
 
     private static readonly Lazy<Sprite> DownArrow = new(() => new Sprite("icon-hint-arrow", Images.Arrow(64, 80, new Colour(1f, 0.85f, 0.25f), ArrowDirection.Down)));
@@ -70,6 +77,9 @@ internal static class HudIcons
 
     /// <summary>Two bars.</summary>
     public static Sprite Pause => PauseIcon.Value;
+
+    /// <summary>A camera: the button that changes the camera mode.</summary>
+    public static Sprite Camera => CameraIcon.Value;
 
     /// <summary>The hint arrow, pointing down onto a button.</summary>
     public static Sprite HintArrow => DownArrow.Value;

@@ -23,6 +23,8 @@ internal static class HudOverlay
         TextWidget Cash,
         ButtonWidget Pause,
         ButtonWidget Help,
+        ButtonWidget Camera,
+        DragArea CameraPad,
         SceneObject Controls,
         ButtonWidget Mount,
         ButtonWidget Machine,
@@ -44,10 +46,13 @@ internal static class HudOverlay
     {
         var layer = Fill(root, "HudLayer");
         var group = layer.Add<WidgetGroup>();
+
+        // Under everything else: a drag that starts on the open screen turns the orbit camera.
+        var cameraPad = Fill(layer, "CameraPad").Add<DragArea>();
         var flash = Backdrop(layer, "DamageFlash", Colour.Clear, blocksPointer: false);
         flash.Enabled = false;
 
-        var (time, cash, pause, help) = TopBar(layer);
+        var (time, cash, pause, help, camera) = TopBar(layer);
         var objBanner = ObjectiveBanner(layer);
         var tutorialBanner = TutorialBanner(layer);
         var banners = new[]
@@ -76,11 +81,11 @@ internal static class HudOverlay
         var hitpoint = DamageNumberTemplate(damageNumbers);
 
         var hint = Hint(layer, root, machine, mount);
-        return new Parts(layer, group, time, cash, pause, help, controls, mount, machine, damageNumbers, hitpoint, ready, mounted,
+        return new Parts(layer, group, time, cash, pause, help, camera, cameraPad, controls, mount, machine, damageNumbers, hitpoint, ready, mounted,
             objBanner, tutorialBanner, banners, counters, changeVehicle, vehicleBox, selection, flash, hint);
     }
 
-    private static (TextWidget Time, TextWidget Cash, ButtonWidget Pause, ButtonWidget Help) TopBar(SceneObject layer)
+    private static (TextWidget Time, TextWidget Cash, ButtonWidget Pause, ButtonWidget Help, ButtonWidget Camera) TopBar(SceneObject layer)
     {
         var cashBox = Panel(layer, "CashBox", At(0f, 0f, Edge, 20f, 230f, 60f, 0f, 0f), HudStyle.PanelSoft).SceneObject;
         Icon(cashBox, "Coin", HudIcons.Coin, At(0f, 0.5f, 10f, 0f, 42f, 42f, 0f, 0.5f));
@@ -93,7 +98,9 @@ internal static class HudOverlay
         var pause = Button(layer, "Pause", string.Empty, At(1f, 0f, -Edge, 18f, 64f, 64f, 1f, 0f), HudStyle.PanelSoft);
         Icon(pause.SceneObject, "Icon", HudIcons.Pause, r => r.FillParent(12f));
         var help = Button(layer, "Help", "?", At(1f, 0f, -Edge - 76f, 18f, 64f, 64f, 1f, 0f), HudStyle.PanelSoft, HudStyle.LargeSize);
-        return (time, cash, pause, help);
+        var camera = Button(layer, LevelHud.CameraButton, string.Empty, At(1f, 0f, -Edge - 152f, 18f, 64f, 64f, 1f, 0f), HudStyle.PanelSoft);
+        Icon(camera.SceneObject, "Icon", HudIcons.Camera, r => r.FillParent(10f));
+        return (time, cash, pause, help, camera);
     }
 
     private static Level_Manager.UI_Banner ObjectiveBanner(SceneObject layer)

@@ -12,6 +12,9 @@ public static class LevelHud
 {
     /// <summary>The on-screen button the "Mount" button holds down while pressed.</summary>
 
+    /// <summary>The name of the top bar's button that changes the camera mode.</summary>
+    public const string CameraButton = "Camera";
+
     /// <summary>The display canvas draws above other canvases of the level.</summary>
     public const int CanvasOrder = 10;
 
@@ -109,12 +112,14 @@ public static class LevelHud
             MobileControls = mobile,
             Mission = mission,
             Hint = overlay.Hint,
+            CameraPad = overlay.CameraPad,
             Buttons = new LevelHudButtons
             {
                 Ok = buttons.Ok,
                 Pause = overlay.Pause,
                 Resume = buttons.Resume,
                 Help = overlay.Help,
+                Camera = overlay.Camera,
                 HelpClose = buttons.HelpClose,
                 Restart = buttons.Restart,
                 MainMenu = buttons.MainMenu,
@@ -130,9 +135,10 @@ public static class LevelHud
     }
 
     /// <summary>
-    /// Attaches the panel and display buttons to the level's results component and the machine button
-    /// to the level manager; a click on the machine button also ends a hint on it, and the button shows
-    /// only while the driven vehicle has machinery. Call once, after both components exist.
+    /// Attaches the panel and display buttons to the level's results component, the machine button
+    /// to the level manager and the camera button to the level's camera controller; a click on the
+    /// machine button also ends a hint on it, and the button shows only while the driven vehicle has
+    /// machinery. Call once, after both components exist.
     /// </summary>
     public static void Bind(LevelHudParts parts, Level_Changer changer, Level_Manager manager)
     {
@@ -155,6 +161,7 @@ public static class LevelHud
         b.Review.OnClick(changer.OnReview_Cick);
         b.Machine.OnClick(manager.OnMachineButton);
         b.Machine.OnClick(() => parts.Hint.StopBlinking(null));
+        b.Camera.OnClick(() => manager.FindFollowCamera()?.ChangeCamera());
         parts.Root.Add<MachineButtonShown>(m =>
         {
             m.button = b.Machine.SceneObject;

@@ -87,6 +87,9 @@ public sealed record LevelHudParts
     /// <summary>Keeps the briefing panel's mission and reward texts on the selected level.</summary>
     public required MissionDescription Mission { get; init; }
 
+    /// <summary>The open screen behind the display's buttons, whose drags turn the orbit camera.</summary>
+    public required DragArea CameraPad { get; init; }
+
     /// <summary>The buttons by role.</summary>
     public required LevelHudButtons Buttons { get; init; }
 
@@ -136,6 +139,9 @@ public sealed record LevelHudButtons
 
     /// <summary>"Help", top right beside the pause button.</summary>
     public required ButtonWidget Help { get; init; }
+
+    /// <summary>"Camera", top right beside help: the next camera mode.</summary>
+    public required ButtonWidget Camera { get; init; }
 
     /// <summary>"HelpClose", on the help panel.</summary>
     public required ButtonWidget HelpClose { get; init; }

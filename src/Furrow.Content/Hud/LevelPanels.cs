@@ -10,14 +10,15 @@ internal static class LevelPanels
 {
     private const float Top = HudStyle.CardTitleBottom;
 
-    // Key and what it does, as the help panel lists them. C reaches the game but no camera mode
-    // answers it yet, so the panel does not offer it.
+    // Key and what it does, as the help panel lists them.
     private static readonly (string Keys, string Action)[] Controls =
     {
         ("W A S D / arrows", "Drive and steer"),
         ("Space", "Brake"),
         ("M or E", "Mount or drop an implement"),
         ("Machine button", "Switch the machine on or off"),
+        ("C or camera button", "Chase, seat or orbit camera"),
+        ("Drag / wheel", "Turn and zoom the orbit camera"),
         ("Esc or P", "Pause"),
     };
 
@@ -100,7 +101,7 @@ internal static class LevelPanels
     private static (SceneObject Panel, ButtonWidget Close) Help(SceneObject root)
     {
         var panel = Fill(root, "HelpPanel");
-        var card = Card(panel, "Help", new Vector2(720f, 500f), HudStyle.HeaderCalm);
+        var card = Card(panel, "Help", new Vector2(720f, 580f), HudStyle.HeaderCalm);
         for (var i = 0; i < Controls.Length; i++)
         {
             var y = Top + 6f + (i * 48f);

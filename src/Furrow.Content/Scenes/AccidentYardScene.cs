@@ -3,6 +3,7 @@ using Furrow.Content.Art;
 using Furrow.Content.Hud;
 using Furrow.Content.Levels;
 using Furrow.Engine;
+using Furrow.Game;
 
 namespace Furrow.Content.Scenes;
 
@@ -47,11 +48,7 @@ public static class AccidentYardScene
 
         var camera = scene.CreateObject("Follow camera");
         camera.Transform.Position = new Vector3(0f, 4f, -9f);
-        camera.Add<FollowCamera>(f =>
-        {
-            f.Target = tractor.Transform;
-            f.LookHeight = 1.5f;
-        });
+        camera.Add<CameraController>(f => f.target = tractor.Transform);
         camera.Add<Camera>(c =>
         {
             c.FieldOfView = 55f;

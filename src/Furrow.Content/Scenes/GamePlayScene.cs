@@ -7,8 +7,8 @@ namespace Furrow.Content.Scenes;
 
 /// <summary>
 /// The level scene: the farm, village and city world with its vehicles, spawn points, extra objects
-/// and per-level environments, the heads-up display, the results component and the level manager,
-/// which sets the scene up for the selected level when it is created.
+/// and per-level environments, the heads-up display, the results component, the slow motion and the
+/// level manager, which sets the scene up for the selected level when it is created.
 /// </summary>
 public static class GamePlayScene
 {
@@ -24,6 +24,8 @@ public static class GamePlayScene
         CutsceneHint.Build(scene);
         var content = LevelContent.Build(scene, world, hud);
         var changer = scene.CreateObject("Level results").Add<Level_Changer>(hud.ApplyTo);
+        world.PlayerCamera.Add<CameraOrbitInput>(o => o.touchPad = hud.CameraPad);
+        var slowMotion = scene.CreateObject("Slow motion").Add<TimeManager>();
 
         // Created last, so that everything it sets up is already there and wired.
         var manager = scene.CreateObject("Level manager").Add<Level_Manager>(m =>
@@ -37,6 +39,7 @@ public static class GamePlayScene
             m.wheat = world.Wheat;
             m.playerCamera = world.PlayerCamera;
             m.audio = world.Audio;
+            m._timeManager = slowMotion;
             hud.ApplyTo(m);
         });
         LevelHud.Bind(hud, changer, manager);

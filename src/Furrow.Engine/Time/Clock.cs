@@ -10,6 +10,9 @@ public sealed class Clock
     /// <summary>The longest real frame the simulation accepts; longer stalls (a dragged window) are cut to this.</summary>
     public const float MaxFrameSeconds = 0.25f;
 
+    /// <summary>The shortest physics step the clock accepts, in game seconds.</summary>
+    public const float MinFixedStep = 0.001f;
+
     private float timeScale = 1f;
     private float fixedStep = 0.02f;
 
@@ -32,13 +35,13 @@ public sealed class Clock
     /// <summary>This frame's real duration in seconds.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
-    /// <summary>The physics step in game seconds (0.02 by default); values outside 0.001..1 are refused.</summary>
+    /// <summary>The physics step in game seconds (0.02 by default); values outside <see cref="MinFixedStep"/>..1 are refused.</summary>
     public float FixedStep
     {
         get => fixedStep;
         set
         {
-            if (float.IsFinite(value) && value is >= 0.001f and <= 1f)
+            if (float.IsFinite(value) && value is >= MinFixedStep and <= 1f)
             {
                 fixedStep = value;
             }

@@ -82,9 +82,9 @@ internal readonly struct MissionSteps
         var manager = Manager;
         var vehicle = Vehicle(n);
         var camera = manager.playerCamera.Exists()
-            ? manager.playerCamera.GetInParents<FollowCamera>() ?? throw Missing($"'{manager.playerCamera.Path}' has no FollowCamera on it or its parents")
+            ? manager.playerCamera.GetInParents<CameraController>() ?? throw Missing($"'{manager.playerCamera.Path}' has no CameraController on it or its parents")
             : throw Missing("Level_Manager.playerCamera is not set");
-        camera.Target = vehicle.Transform;
+        camera.target = vehicle.Transform;
         manager.DriveVehicle(n);
     }
 

@@ -5,7 +5,10 @@ namespace Furrow.Game;
 
 public partial class Level_Manager
 {
-    /// <summary>The level is over: two seconds of game time later the results show <paramref name="complete"/> with the score and failure case.</summary>
+    /// <summary>
+    /// The level is over: two seconds of game time later the results show <paramref name="complete"/>
+    /// with the score and failure case. A win plays in slow motion that eases back to full speed.
+    /// </summary>
     public void LevelEnd(int Score, bool complete, int failScenerio)
     {
         if (complete)
@@ -14,6 +17,12 @@ public partial class Level_Manager
             if (Level_Changer.instance is { } results)
             {
                 results.NoteCompletionReported();
+            }
+
+            if (_timeManager is { } slowMotion && slowMotion.SceneObject.IsLive)
+            {
+                slowMotion.DoSlowmotion(false);
+                slowMotion.ResetTime();
             }
         }
 

@@ -118,8 +118,8 @@ public partial class Level_Manager
 
         if (row.Camera && FindFollowCamera() is { } camera)
         {
-            camera.Distance = LevelSetupTable.CameraDistance;
-            camera.Height = LevelSetupTable.CameraHeight;
+            camera.smoothFollowSettings.distance = LevelSetupTable.CameraDistance;
+            camera.smoothFollowSettings.height = LevelSetupTable.CameraHeight;
         }
 
         driven.SetActive(true);
@@ -147,23 +147,36 @@ public partial class Level_Manager
         return ok;
     }
 
+    /// <summary>Turns the level camera's orbit to face forward behind the followed vehicle (an entry point for scene data; the game does not call it).</summary>
+    public void ResetCamera()
+    {
+        if (FindFollowCamera() is { target: not null } camera)
+        {
+            camera.ResetCamToForward();
+        }
+    }
+
+    /// <summary>
+    /// The level's follow camera: the camera controller on <see cref="playerCamera"/> or one of its
+    /// parents. Its absence is a set-up error of the scene, logged, and the answer is null.
+    /// </summary>
+    public CameraController? FindFollowCamera()
+    {
+        var camera = playerCamera?.GetInParents<CameraController>();
+        if (camera is null)
+        {
+            Log.Error($"'{playerCamera?.Name}' has no CameraController on it or its parents");
+        }
+
+        return camera;
+    }
+
     private void Follow(SceneObject target)
     {
         if (FindFollowCamera() is { } camera)
         {
-            camera.Target = target.Transform;
+            camera.target = target.Transform;
         }
-    }
-
-    private FollowCamera? FindFollowCamera()
-    {
-        var camera = playerCamera.GetInParents<FollowCamera>();
-        if (camera is null)
-        {
-            Log.Error($"'{playerCamera.Name}' has no FollowCamera on it or its parents");
-        }
-
-        return camera;
     }
 
     private void SetCanControl(SceneObject vehicleObject, bool canControl)

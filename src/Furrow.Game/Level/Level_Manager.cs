@@ -57,7 +57,7 @@ public partial class Level_Manager : Component
     /// <summary>Switched on by mission triggers.</summary>
     public SceneObject? LastObject;
 
-    /// <summary>Carries the follow camera (on itself or a parent) and the camera controller.</summary>
+    /// <summary>Carries the camera controller, whose chase mode is the level's follow camera (on itself or a parent).</summary>
     public SceneObject playerCamera = null!;
 
     /// <summary>The camera on <see cref="playerCamera"/>, or else the first one below it; set by the level set-up.</summary>
@@ -101,6 +101,9 @@ public partial class Level_Manager : Component
 
     /// <summary>The scene's sound player.</summary>
     public AudioManager? audio;
+
+    /// <summary>The level's slow motion, for level events (the win); none, and they play at full speed.</summary>
+    public TimeManager? _timeManager;
 
     /// <summary>The level's touch controls; not read.</summary>
     public MobileControlsUI? playerMobileControls;

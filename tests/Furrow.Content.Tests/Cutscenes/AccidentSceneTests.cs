@@ -22,7 +22,7 @@ public class AccidentSceneTests
             InputSource = input,
         });
         Assert.True(host.StartScene(AccidentYardScene.Name));
-        var follow = host.FindComponent<FollowCamera>()!.SceneObject;
+        var follow = host.FindComponent<CameraController>()!.SceneObject;
         var title = host.Widgets.FindWidget<TextWidget>("Line")!;
         host.Step(Dt);
         Assert.Same(follow, host.Render.MainCamera!.SceneObject);

@@ -61,7 +61,7 @@ public class MissionTriggerTests
         var (v0, v3, v4) = (f.Vehicles[0], f.Vehicles[3], f.Vehicles[4]);
         f.Touch(v0, f.Marker("cube3"));
 
-        Assert.Same(v3.Transform, f.Level.Follow.Target);
+        Assert.Same(v3.Transform, f.Level.Follow.target);
         Assert.True(MissionFixture.Drivable(v3));
         Assert.False(MissionFixture.Frozen(v3));
         Assert.True(v3.ActiveSelf);

@@ -25,7 +25,7 @@ public class TruckTriggerTests
         f.Run(0.2f);
         Assert.False(f.TruckTools[0].ActiveSelf);
         Assert.Equal(f.TruckPlaces[1].Position, v0.Transform.Position);
-        Assert.Same(v0.Transform, f.Level.Follow.Target);
+        Assert.Same(v0.Transform, f.Level.Follow.target);
         Assert.Equal(0, Level_Manager.vehicle);
         Assert.Same(f.Pictures[0], f.ShownPicture);
         Assert.Single(f.Level.Results);
@@ -55,7 +55,7 @@ public class TruckTriggerTests
         Assert.Equal((false, true), (f.TruckTools[6].ActiveSelf, f.TruckTools[7].ActiveSelf));
         Assert.Equal(f.TruckPlaces[2].Position, v4.Transform.Position);
         Assert.Equal(f.TruckPlaces[3].Position, v0.Transform.Position);
-        Assert.Same(v4.Transform, f.Level.Follow.Target);
+        Assert.Same(v4.Transform, f.Level.Follow.target);
         Assert.True(MissionFixture.Drivable(v4));
         Assert.False(MissionFixture.Frozen(v4));
         Assert.Equal(4, Level_Manager.vehicle);

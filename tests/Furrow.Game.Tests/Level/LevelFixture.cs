@@ -52,7 +52,7 @@ internal sealed class LevelFixture : IDisposable
 
     public SceneObject Wheat { get; private set; } = null!;
 
-    public FollowCamera Follow { get; private set; } = null!;
+    public CameraController Follow { get; private set; } = null!;
 
     public SceneObject[] Panels { get; private set; } = null!;
 
@@ -119,10 +119,10 @@ internal sealed class LevelFixture : IDisposable
         Wheat = scene.CreateObject("wheat");
 
         var rig = scene.CreateObject("CameraRig");
-        Follow = rig.Add<FollowCamera>(f =>
+        Follow = rig.Add<CameraController>(f =>
         {
-            f.Distance = DefaultDistance;
-            f.Height = DefaultHeight;
+            f.smoothFollowSettings.distance = DefaultDistance;
+            f.smoothFollowSettings.height = DefaultHeight;
         });
         var camera = rig.CreateChild("PlayerCamera");
         camera.Add<Camera>();

@@ -59,13 +59,13 @@ public class LevelSetupTests
             Assert.Equal(level.Spawns[spawn].Rotation, vehicles[player].Transform.Rotation);
         }
 
-        Assert.Same(vehicles[followed].Transform, level.Follow.Target);
+        Assert.Same(vehicles[followed].Transform, level.Follow.target);
         Assert.Equal(controllable, Digits(range.Where(i => vehicles[i].Get<VehicleController>()!.CanControl)));
         Assert.Equal(inactive, Digits(range.Where(i => !vehicles[i].ActiveSelf)));
         Assert.Equal(driven, Digits(range.Where(i => !vehicles[i].Get<PhysicsBody>()!.IsKinematic)));
         Assert.Equal(tools, List(Enumerable.Range(0, level.Tools.Length).Where(i => level.Tools[i].ActiveSelf)));
-        Assert.Equal(cameraValues ? 14.3f : LevelFixture.DefaultDistance, level.Follow.Distance);
-        Assert.Equal(cameraValues ? 8.1f : LevelFixture.DefaultHeight, level.Follow.Height);
+        Assert.Equal(cameraValues ? 14.3f : LevelFixture.DefaultDistance, level.Follow.smoothFollowSettings.distance);
+        Assert.Equal(cameraValues ? 8.1f : LevelFixture.DefaultHeight, level.Follow.smoothFollowSettings.height);
         Assert.Equal(currentLevel is not (3 or 12), level.Wheat.ActiveSelf);
         Assert.Equal(currentLevel == 18 ? "2,18" : "2", List(Enumerable.Range(0, level.Environments.Length).Where(i => level.Environments[i].ActiveSelf)));
         Assert.Equal(currentLevel == 18 ? 1 : 0, level.LogCount("enter"));

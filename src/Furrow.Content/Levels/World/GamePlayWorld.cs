@@ -8,12 +8,6 @@ namespace Furrow.Content.Levels;
 /// <summary>What the level world gives the level manager: its slots filled with the scene's objects.</summary>
 public sealed record GamePlayWorld
 {
-    /// <summary>The follow camera's distance behind the vehicle until a level sets its own.</summary>
-    public const float CameraDistance = 9f;
-
-    /// <summary>The follow camera's height above the vehicle until a level sets its own.</summary>
-    public const float CameraHeight = 4.2f;
-
     /// <summary>The vehicles V0 to V4.</summary>
     public required SceneObject[] Vehicles { get; init; }
 
@@ -29,7 +23,7 @@ public sealed record GamePlayWorld
     /// <summary>The wheat crop that levels 3 and 12 hide.</summary>
     public required SceneObject Wheat { get; init; }
 
-    /// <summary>The object with the follow camera and the camera.</summary>
+    /// <summary>The object with the camera controller (whose chase mode is the follow camera), the camera and the listener.</summary>
     public required SceneObject PlayerCamera { get; init; }
 
     /// <summary>The scene's sound player with the game's sounds and music.</summary>
@@ -84,18 +78,13 @@ public sealed record GamePlayWorld
         return batch.Build(scene, "wheat", shared: true);
     }
 
+    // The chase camera keeps the controller's own distance and height (10 and 5) unless a level sets others;
+    // it cuts behind the vehicle the level manager hands it. Its fixed mode looks from the vehicle's seat.
     private static SceneObject Camera(Scene scene)
     {
         var camera = scene.CreateObject("Player camera");
-        var start = WorldLayout.VehicleParking[0];
-        camera.Transform.Position = start.Offset(-CameraDistance, 0f) + new Vector3(0f, CameraHeight, 0f);
-        camera.Add<FollowCamera>(f =>
-        {
-            f.Distance = CameraDistance;
-            f.Height = CameraHeight;
-            f.LookHeight = 1.5f;
-            f.Damping = 4f;
-        });
+        var controller = camera.Add<CameraController>();
+        camera.Add<SeatView>(s => s.controller = controller);
         camera.Add<Camera>(c =>
         {
             c.FieldOfView = 55f;

@@ -14,7 +14,8 @@ namespace Furrow.Content.Levels;
 /// <item>V4: the white flatbed truck, tagged "Player".</item>
 /// </list>
 /// Each carries its model, a frozen physics body, a solid box with clearance under it (so low ledges
-/// are driven onto), the arcade vehicle controller and the player's input.
+/// are driven onto), the arcade vehicle controller, the player's input and the seat the fixed camera
+/// looks from.
 /// </summary>
 public static class LevelVehicles
 {
@@ -80,6 +81,11 @@ public static class LevelVehicles
             c.TurnRateDegrees = kind.TurnRate;
         });
         vehicle.Add<PlayerVehicleInput>();
+
+        // The fixed camera's view: just above the roof, a little behind the middle, looking down the bonnet.
+        var seat = vehicle.CreateChild(SeatView.SeatName);
+        seat.Transform.LocalPosition = new Vector3(0f, Clearance + kind.Solid.Y + 0.9f, kind.SolidMiddle - (kind.Solid.Z * 0.3f));
+        seat.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(12f, 0f, 0f));
         return vehicle;
     }
 

@@ -9,8 +9,10 @@ namespace Furrow.Game;
 /// the cutscene camera, the running display is hidden, the tractor's physics body turns kinematic (the
 /// tractor stops) and the component's own box collider is disabled, so the accident plays once. The
 /// smoke shows <see cref="SmokeDelay"/> seconds later ("smoke_on"); after <see cref="HandBackDelay"/>
-/// seconds ("on_all") the follow camera, the display and the tractor are handed back. The player can skip
-/// it (<see cref="CutsceneSkip"/>): the crash jumps to its end and both calls run at once.
+/// seconds ("on_all") the follow camera, the display and the tractor are handed back. The crash starts
+/// in slow motion (<see cref="slowMotion"/>, else the level manager's), held for <see cref="SlowMotionHold"/>
+/// seconds of game time and then easing back to full speed. The player can skip it
+/// (<see cref="CutsceneSkip"/>): the crash jumps to its end, full speed returns and both calls run at once.
 /// </summary>
 public class Accident_CutScene : Component
 {
@@ -22,6 +24,12 @@ public class Accident_CutScene : Component
 
     /// <summary>Seconds of game time from the start until the player has the tractor, camera and display back.</summary>
     public const float HandBackDelay = 5f;
+
+    /// <summary>Seconds of game time the crash stays at slow-motion speed before it eases back.</summary>
+    public const float SlowMotionHold = 0.05f;
+
+    /// <summary>The slow motion the crash plays in; none, and the level manager's is used (if any).</summary>
+    public TimeManager? slowMotion;
 
     /// <summary>The bus, with an animation state machine that plays the crash when enabled.</summary>
     public SceneObject bus = null!;
@@ -106,9 +114,19 @@ public class Accident_CutScene : Component
 
         CallLater(nameof(smoke_on), SmokeDelay);
         CallLater(nameof(on_all), HandBackDelay);
+        slowMotion ??= Level_Manager.instance?._timeManager;
+        if (slowMotion is { } slow && slow.SceneObject.IsLive)
+        {
+            slow.DoSlowmotion(false);
+            CallLater(nameof(EaseOutOfSlowMotion), SlowMotionHold);
+        }
+
         IsPlaying = true;
         CutsceneSkip.Of(Host).Begin(this, Skip);
     }
+
+    /// <summary>The crash's slow motion starts easing back to full speed.</summary>
+    public void EaseOutOfSlowMotion() => slowMotion?.ResetTime();
 
     /// <summary>Shows the smoke.</summary>
     public void smoke_on() => smoke.SetActive(true);
@@ -129,6 +147,8 @@ public class Accident_CutScene : Component
     {
         CancelCall(nameof(smoke_on));
         CancelCall(nameof(on_all));
+        CancelCall(nameof(EaseOutOfSlowMotion));
+        slowMotion?.NormaliseTime();
         if (bus.Get<AnimationStateMachine>() is { } crash && crash.CurrentStateName() is { } state)
         {
             crash.Play(state, 0, 1f);

@@ -1,0 +1,307 @@
+using System.Numerics;
+using Furrow.Engine;
+
+namespace Furrow.Game;
+
+/// <summary>
+/// Moves its camera object in one of three modes: <see cref="Mode.Fixed"/> copies a given pose,
+/// <see cref="Mode.SmoothFollow"/> trails <see cref="target"/> from behind and above, turning with its
+/// direction of travel, and <see cref="Mode.MouseOrbit"/> lets the player turn round the target with
+/// the on-screen axes "Mouse X" and "Mouse Y" (a drag on the world, the gamepad's right stick) and zoom
+/// with the scroll wheel. <see cref="changeCameraKey"/> (C) or <see cref="ChangeCamera"/> (the screen
+/// button) steps through the modes; each change restarts the follow state once.
+/// <para>It moves in the late per-frame update (frame step <see cref="FrameStep.LateUpdate"/>), so it
+/// sees the target's pose of this frame. A new target is taken up at once: the follow state restarts
+/// and the chase camera cuts to its place behind it, so the first view of a level is already right.
+/// While the game stands still (time scale 0) the key and the orbit's inputs are not read, and nothing
+/// eases, but the camera stays with a target that is moved.</para>
+/// </summary>
+public class CameraController : Component
+{
+    /// <summary>The camera's ways of moving, in the order the key steps through them.</summary>
+    public enum Mode
+    {
+        /// <summary>Copy the pose of <see cref="targetFixedPosition"/> (or of the target).</summary>
+        Fixed = 0,
+
+        /// <summary>The chase camera behind and above the target.</summary>
+        SmoothFollow = 1,
+
+        /// <summary>The player turns the camera round the target.</summary>
+        MouseOrbit = 2,
+    }
+
+    private const float ToDegrees = 57.29578f;
+
+    // Below this horizontal speed (units per second) the chase camera keeps its heading.
+    private const float CreepSpeed = 1f;
+
+    /// <summary>The current mode.</summary>
+    public Mode mode = Mode.SmoothFollow;
+
+    /// <summary>What the camera follows or orbits; none, and every step does nothing.</summary>
+    public Transform? target;
+
+    /// <summary>The pose the fixed mode copies; none, and it copies the target's.</summary>
+    public Transform? targetFixedPosition;
+
+    /// <summary>The key that steps to the next mode.</summary>
+    public Key changeCameraKey = Key.C;
+
+    /// <summary>The orbit's speeds, limits and damping; the scroll wheel changes its distance.</summary>
+    public CameraOrbitSettings orbitSettings = new();
+
+    /// <summary>The chase camera's distance, height and damping.</summary>
+    public CameraSmoothFollowSettings smoothFollowSettings = new();
+
+    /// <summary>The camera's own transform, set when enabled.</summary>
+    public Transform m_transform = null!;
+
+    /// <summary>The mode of the previous step.</summary>
+    public Mode m_prevMode = Mode.SmoothFollow;
+
+    /// <summary>The target's position at the previous follow step.</summary>
+    public Vector3 m_smoothLastPos;
+
+    /// <summary>The target's smoothed horizontal velocity.</summary>
+    public Vector3 m_smoothVelocity;
+
+    /// <summary>The yaw in degrees the chase camera turns towards.</summary>
+    public float m_smoothTargetAngle;
+
+    /// <summary>The orbit's yaw in degrees (not wrapped).</summary>
+    public float m_orbitX;
+
+    /// <summary>The orbit's pitch in degrees.</summary>
+    public float m_orbitY;
+
+    /// <summary>The orbit's current (damped) distance.</summary>
+    public float m_orbitDistance;
+
+    private Transform? takenUp;
+
+    /// <summary>When enabled: takes its own transform, reads the orbit from the camera's pose and restarts the follow state.</summary>
+    protected override void OnEnabled()
+    {
+        m_transform = Transform;
+        InitializeMouseOrbit();
+        ResetSmoothFollow();
+    }
+
+    /// <summary>The frame step: the key, a mode change, then the current mode's step (see the class summary).</summary>
+    protected override void OnLateFrame()
+    {
+        if (PlayerControls.Live(Host) && Host.Input.WasKeyPressed(changeCameraKey))
+        {
+            mode = Next(mode);
+        }
+
+        Step();
+    }
+
+    /// <summary>What a screen button calls: the next mode, taken up and stepped at once.</summary>
+    public void ChangeCamera()
+    {
+        mode = Next(mode);
+        Step();
+    }
+
+    /// <summary>Restarts the follow state (what the level's reset entry point calls).</summary>
+    public void ResetCamera() => ResetSmoothFollow();
+
+    /// <summary>
+    /// Restarts the follow state from the target: its position as the last one seen, its forward axis
+    /// (times 2) as the smoothed velocity and its yaw as the heading to turn to. No target, nothing.
+    /// </summary>
+    public void ResetSmoothFollow()
+    {
+        if (Followed() is not { } t)
+        {
+            return;
+        }
+
+        m_smoothLastPos = t.Position;
+        m_smoothVelocity = t.Forward * 2f;
+        m_smoothTargetAngle = Yaw(t.Rotation);
+    }
+
+    /// <summary>
+    /// Takes the orbit's distance from the settings and its yaw and pitch from the camera's pose; a
+    /// camera looking up (a pitch above 180 as the angles come back) counts as a small negative pitch.
+    /// </summary>
+    public void InitializeMouseOrbit()
+    {
+        var angles = EulerAngles.FromQuaternion(Transform.Rotation);
+        m_orbitDistance = orbitSettings.distance;
+        m_orbitX = angles.Y;
+        m_orbitY = angles.X > 180f ? angles.X - 360f : angles.X;
+    }
+
+    /// <summary>Puts the orbit behind the target, looking along world z at it, and reads the orbit back from that pose. Needs a target.</summary>
+    public void ResetCamToForward()
+    {
+        if (Followed() is not { } t)
+        {
+            return;
+        }
+
+        m_orbitX = 0f;
+        m_orbitY = 0f;
+        m_orbitDistance = orbitSettings.distance;
+        Transform.Rotation = Quaternion.Identity;
+        Transform.Position = t.Position + new Vector3(0f, 0f, -m_orbitDistance);
+        Transform.LookAt(t.Position);
+        InitializeMouseOrbit();
+    }
+
+    /// <summary>The fixed step: copies the world pose of <see cref="targetFixedPosition"/>, else of the target.</summary>
+    public void DoFixedCamera()
+    {
+        var pose = Live(targetFixedPosition) ?? Followed();
+        if (pose is null)
+        {
+            return;
+        }
+
+        Transform.Position = pose.Position;
+        Transform.Rotation = pose.Rotation;
+    }
+
+    /// <summary>The chase step: measures the target's travel, turns and rises towards the place behind it and looks at it.</summary>
+    public void DoSmoothFollow()
+    {
+        if (Followed() is not { } t)
+        {
+            return;
+        }
+
+        var s = smoothFollowSettings;
+        var dt = Time.DeltaTime;
+        var at = t.Position;
+        if (dt > 0f)
+        {
+            var velocity = (at - m_smoothLastPos) / dt;
+            velocity.Y = 0f;
+            if (velocity.Length() > CreepSpeed)
+            {
+                m_smoothVelocity = Vector3.Lerp(m_smoothVelocity, velocity, Clamp01(s.velocityDamping * dt));
+                m_smoothTargetAngle = MathF.Atan2(m_smoothVelocity.X, m_smoothVelocity.Z) * ToDegrees;
+            }
+        }
+
+        m_smoothLastPos = at;
+        if (!s.followVelocity)
+        {
+            m_smoothTargetAngle = Yaw(t.Rotation);
+        }
+
+        var yaw = LerpAngle(Yaw(Transform.Rotation), m_smoothTargetAngle, Clamp01(s.rotationDamping * dt));
+        var height = Lerp(Transform.Position.Y, at.Y + s.height, Clamp01(s.heightDamping * dt));
+        PlaceBehind(at, yaw, height);
+    }
+
+    /// <summary>The orbit step: turns and zooms by the player's input within the limits, then eases round the target.</summary>
+    public void DoMouseOrbit()
+    {
+        if (Followed() is not { } t)
+        {
+            return;
+        }
+
+        var o = orbitSettings;
+        var dt = Time.DeltaTime;
+        if (PlayerControls.Live(Host))
+        {
+            m_orbitX += Host.VirtualInput.GetAxis(InputAxes.MouseX) * o.horizontalSpeed;
+            m_orbitY -= Host.VirtualInput.GetAxis(InputAxes.MouseY) * o.verticalSpeed;
+            o.distance -= Host.Input.GetAxis(InputAxes.MouseScrollWheel) * o.distanceSpeed;
+        }
+
+        m_orbitY = Math.Clamp(m_orbitY, o.minVerticalAngle, MathF.Max(o.minVerticalAngle, o.maxVerticalAngle));
+        o.distance = Math.Clamp(o.distance, o.minDistance, MathF.Max(o.minDistance, o.maxDistance));
+        m_orbitDistance = Lerp(m_orbitDistance, o.distance, Clamp01(o.distanceDamping * dt));
+        var wanted = EulerAngles.ToQuaternion(new Vector3(m_orbitY, m_orbitX, 0f));
+        var rotation = Quaternion.Normalize(Quaternion.Slerp(Transform.Rotation, wanted, Clamp01(dt * o.orbitDamping)));
+        Transform.Rotation = rotation;
+        Transform.Position = t.Position + Vector3.Transform(new Vector3(0f, 0f, -m_orbitDistance), rotation);
+    }
+
+    private static Mode Next(Mode current) => current switch
+    {
+        Mode.Fixed => Mode.SmoothFollow,
+        Mode.SmoothFollow => Mode.MouseOrbit,
+        _ => Mode.Fixed,
+    };
+
+    private void Step()
+    {
+        if (mode != m_prevMode)
+        {
+            ResetSmoothFollow();
+            m_prevMode = mode;
+        }
+
+        TakeUpNewTarget();
+        switch (mode)
+        {
+            case Mode.Fixed:
+                DoFixedCamera();
+                break;
+            case Mode.SmoothFollow:
+                DoSmoothFollow();
+                break;
+            default:
+                DoMouseOrbit();
+                break;
+        }
+    }
+
+    // A target the camera has not followed before: restart from it and, chasing, cut to the place behind it.
+    private void TakeUpNewTarget()
+    {
+        var t = Followed();
+        if (t == takenUp)
+        {
+            return;
+        }
+
+        takenUp = t;
+        if (t is null)
+        {
+            return;
+        }
+
+        ResetSmoothFollow();
+        if (mode == Mode.SmoothFollow)
+        {
+            PlaceBehind(t.Position, m_smoothTargetAngle, t.Position.Y + smoothFollowSettings.height);
+        }
+    }
+
+    private void PlaceBehind(Vector3 at, float yaw, float height)
+    {
+        var s = smoothFollowSettings;
+        var back = Vector3.Transform(Vector3.UnitZ, EulerAngles.ToQuaternion(new Vector3(0f, yaw, 0f))) * s.distance;
+        var position = at - back;
+        position.Y = height;
+        Transform.Position = position;
+        Transform.LookAt(at + (Vector3.UnitY * s.height * s.viewHeightRatio), Vector3.UnitY);
+    }
+
+    private Transform? Followed() => Live(target);
+
+    private static Transform? Live(Transform? t) => t is not null && t.SceneObject.IsLive ? t : null;
+
+    private static float Yaw(Quaternion rotation) => EulerAngles.FromQuaternion(rotation).Y;
+
+    private static float Clamp01(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+
+    private static float Lerp(float from, float to, float t) => from + ((to - from) * t);
+
+    // Along the shorter way round the circle.
+    private static float LerpAngle(float from, float to, float t)
+    {
+        var delta = ((to - from) % 360f + 540f) % 360f - 180f;
+        return from + (delta * t);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Furrow.Content.Bots;
+using Furrow.Content.Hud;
+using Furrow.Engine;
+using Furrow.Game;
+
+namespace Furrow.Content.Tests;
+
+/// <summary>The level camera as a player works it: C and the camera button, a drag on the open screen and the wheel.</summary>
+public sealed class LevelCameraTests
+{
+    [Fact]
+    public void C_and_the_camera_button_step_through_chase_orbit_and_seat_views_and_the_orbit_turns_with_a_drag_and_zooms_with_the_wheel()
+    {
+        using var scene = new LevelScene(5);
+        scene.Step(3);
+        scene.Click(BriefingOnlyBot.OkButton);
+        var camera = scene.Manager.FindFollowCamera()!;
+        var vehicle = scene.Manager.player!;
+        Assert.Equal(CameraController.Mode.SmoothFollow, camera.mode);
+        Assert.Same(vehicle.Transform, camera.target);
+
+        scene.Script.PressKey(Key.C);
+        scene.Script.ReleaseKey(Key.C, scene.Host.Time.FrameCount + 3);
+        scene.Step(30);
+        Assert.Equal(CameraController.Mode.MouseOrbit, camera.mode);
+        var yaw = camera.m_orbitX;
+
+        // Drag 100 pixels to the right across the open sky, then wheel towards the player.
+        var start = new Vector2(640f, 300f);
+        scene.Script.MoveMouse(start);
+        scene.Script.PressMouse();
+        for (var i = 1; i <= 10; i++)
+        {
+            scene.Script.MoveMouse(start + new Vector2(10f * i, 0f), scene.Host.Time.FrameCount + i + 1);
+        }
+
+        scene.Step(14);
+        scene.Script.ReleaseMouse();
+        scene.Script.Scroll(-2f);
+        scene.Step(120);
+        Assert.InRange(camera.m_orbitX - yaw, 40f, 52f);
+        Assert.Equal(30f, camera.orbitSettings.distance);
+        var away = camera.Transform.Position - vehicle.Transform.Position;
+        Assert.InRange(away.Length(), 28f, 31f);
+
+        scene.Click(LevelHud.CameraButton);
+        Assert.Equal(CameraController.Mode.Fixed, camera.mode);
+        var seat = vehicle.Transform.FindChild(SeatView.SeatName)!;
+        Assert.Equal(seat.Position, camera.Transform.Position);
+        Assert.Equal(seat.Rotation, camera.Transform.Rotation);
+
+        scene.Click(LevelHud.CameraButton);
+        scene.Step(120);
+        Assert.Equal(CameraController.Mode.SmoothFollow, camera.mode);
+        var behind = vehicle.Transform.Position - (vehicle.Transform.Forward * 10f) + new Vector3(0f, 5f, 0f);
+        Assert.True(Vector3.Distance(behind, camera.Transform.Position) < 0.5f, $"camera at {camera.Transform.Position}, expected {behind}");
+        Assert.Empty(scene.Errors);
+    }
+}
