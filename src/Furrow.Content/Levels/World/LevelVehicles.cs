@@ -84,8 +84,8 @@ public static class LevelVehicles
 
         // The fixed camera's view: just above the roof, a little behind the middle, looking down the bonnet.
         var seat = vehicle.CreateChild(SeatView.SeatName);
-        seat.Transform.LocalPosition = new Vector3(0f, Clearance + kind.Solid.Y + 0.9f, kind.SolidMiddle - (kind.Solid.Z * 0.3f));
-        seat.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(12f, 0f, 0f));
+        seat.Transform.LocalPosition = new Vector3(0f, Clearance + kind.Solid.Y + 1.3f, kind.SolidMiddle + (kind.Solid.Z * 0.15f));
+        seat.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(16f, 0f, 0f));
         return vehicle;
     }
 

@@ -9,7 +9,8 @@ namespace Furrow.Game;
 /// direction of travel, and <see cref="Mode.MouseOrbit"/> lets the player turn round the target with
 /// the on-screen axes "Mouse X" and "Mouse Y" (a drag on the world, the gamepad's right stick) and zoom
 /// with the scroll wheel. <see cref="changeCameraKey"/> (C) or <see cref="ChangeCamera"/> (the screen
-/// button) steps through the modes; each change restarts the follow state once.
+/// button) steps through the modes; each change restarts the follow state once, and the orbit starts
+/// from the camera's view of the moment.
 /// <para>It moves in the late per-frame update (frame step <see cref="FrameStep.LateUpdate"/>), so it
 /// sees the target's pose of this frame. A new target is taken up at once: the follow state restarts
 /// and the chase camera cuts to its place behind it, so the first view of a level is already right.
@@ -238,6 +239,12 @@ public class CameraController : Component
         if (mode != m_prevMode)
         {
             ResetSmoothFollow();
+            if (mode == Mode.MouseOrbit)
+            {
+                // Turn on from the view the player had, not from wherever the orbit was left.
+                InitializeMouseOrbit();
+            }
+
             m_prevMode = mode;
         }
 
