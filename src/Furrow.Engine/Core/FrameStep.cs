@@ -21,7 +21,7 @@ public enum FrameStep
     /// <summary>The per-frame update of every started, enabled component.</summary>
     Update,
 
-    /// <summary>Timed routines resume; then due delayed calls run.</summary>
+    /// <summary>Timed routines resume; then due delayed calls run; then widget tweens move on.</summary>
     Routines,
 
     /// <summary>The late per-frame update; then sound advances.</summary>

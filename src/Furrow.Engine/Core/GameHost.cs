@@ -8,7 +8,7 @@ namespace Furrow.Engine;
 /// <item><see cref="FrameStep.Start"/>: start callbacks of components enabled since the last frame, in creation order.</item>
 /// <item><see cref="FrameStep.Physics"/>: physics at the fixed step (0..n steps, scaled with the time scale), delivering trigger callbacks.</item>
 /// <item><see cref="FrameStep.Update"/>: the per-frame update of every started, enabled component on an active object, in creation order.</item>
-/// <item><see cref="FrameStep.Routines"/>: timed routines resume (frame, seconds and condition waits); then due delayed calls run.</item>
+/// <item><see cref="FrameStep.Routines"/>: timed routines resume (frame, seconds and condition waits); then due delayed calls run; then widget tweens move on.</item>
 /// <item><see cref="FrameStep.LateUpdate"/>: the late per-frame update, in creation order; then sound advances by the real frame time.</item>
 /// <item><see cref="FrameStep.Draw"/>: draw (window only); then routines waiting for the end of the frame resume.</item>
 /// <item><see cref="FrameStep.EndOfFrame"/>: destroyed objects and components leave; a requested scene load replaces the active
@@ -40,6 +40,7 @@ public sealed class GameHost
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCalls(this);
+        Tweens = new WidgetTweens(this);
         Messages = new MessageDispatcher(this);
         Scenes = new SceneLoader(this, options.Scenes);
         Physics = new PhysicsWorld(this);
@@ -76,6 +77,9 @@ public sealed class GameHost
 
     /// <summary>The physics world.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The running moves of widget rectangles, advanced at frame step <see cref="FrameStep.Routines"/>.</summary>
+    public WidgetTweens Tweens { get; }
 
     /// <summary>The canvases and widgets: pointer handling at frame step <see cref="FrameStep.Input"/>, the selected widget and the widget draw list.</summary>
     public WidgetSystem Widgets { get; }
@@ -168,6 +172,7 @@ public sealed class GameHost
         CurrentFrameStep = FrameStep.Routines;
         Routines.ResumeFrameWaits();
         DelayedCalls.RunDue();
+        Tweens.Advance();
 
         CurrentFrameStep = FrameStep.LateUpdate;
         Lifecycle.RunLateFrame();
