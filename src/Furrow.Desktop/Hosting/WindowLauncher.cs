@@ -44,7 +44,7 @@ internal static class WindowLauncher
         }
 
         var placement = WindowPlacement.Choose(host.Settings, options);
-        using var window = GameWindow.Open(placement, config, log);
+        using var window = GameWindow.Open(placement, config, AntiAliasing.Read(host.Settings, log), log);
         if (window is null)
         {
             Console.Error.WriteLine(NoDisplayMessage);

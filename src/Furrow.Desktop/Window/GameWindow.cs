@@ -69,6 +69,32 @@ internal sealed class GameWindow : IDisposable
         return window;
     }
 
+    /// <summary>
+    /// Opens the window with the anti-aliasing that suits its driver (see <see cref="AntiAliasing"/>):
+    /// once, or a second time when the driver turns out to want the other kind; null (logged) when the
+    /// system would not give a window.
+    /// </summary>
+    public static GameWindow? Open(WindowPlacement placement, WindowConfig config, AntiAliasing antiAliasing, GameLog log)
+    {
+        var multisampled = antiAliasing.MultisampleBeforeOpening();
+        var window = Open(placement, config with { Multisampling = multisampled }, log);
+        if (window is null)
+        {
+            return null;
+        }
+
+        var renderer = RendererName.Current();
+        if (!antiAliasing.NeedsReopening(renderer, multisampled))
+        {
+            log.Info($"renderer {(renderer.Length > 0 ? renderer : "unknown")}, anti-aliasing {(multisampled ? "4x multisampling" : "off")}");
+            return window;
+        }
+
+        window.Dispose();
+        log.Info($"renderer {renderer}: opening the window again with anti-aliasing {(multisampled ? "off" : "4x multisampling")}");
+        return Open(placement, config with { Multisampling = !multisampled }, log);
+    }
+
     /// <summary>Handles the window's own keys, pressed since the last frame: F11 and Alt+Enter switch full screen.</summary>
     public void HandleWindowKeys(LibraryKeyQueue keys)
     {

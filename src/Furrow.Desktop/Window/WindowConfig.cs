@@ -8,7 +8,7 @@ internal sealed record WindowConfig
     /// <summary>Wait for the screen's refresh before showing each frame.</summary>
     public bool Vsync { get; init; } = true;
 
-    /// <summary>Ask for 4x multisampling; the driver may offer less.</summary>
+    /// <summary>Ask for 4x multisampling (the driver may offer less); the game sets it by <see cref="AntiAliasing"/>.</summary>
     public bool Multisampling { get; init; } = true;
 
     /// <summary>How much of the native library's own log reaches the console.</summary>

@@ -1,0 +1,99 @@
+using Furrow.Engine;
+
+namespace Furrow.Desktop.Window;
+
+/// <summary>How edges are smoothed: as suits the graphics driver, not at all, or by 4x multisampling.</summary>
+internal enum AntiAliasingMode
+{
+    /// <summary>Multisampling on a graphics card; none on a software rasteriser, where it costs more than the rest of the frame.</summary>
+    Auto,
+
+    /// <summary>No smoothing: the lowest setting.</summary>
+    Off,
+
+    /// <summary>4x multisampling whatever the driver.</summary>
+    Multisample,
+}
+
+/// <summary>
+/// The anti-aliasing setting and what it comes to on this machine. The player's choice is the stored
+/// "graphics.antialiasing" ("auto", "off" or "multisample"; anything else reads as "auto", with a
+/// warning). Multisampling has to be asked for before the window opens, so for "auto" the renderer seen
+/// by the last run is remembered in "graphics.renderer"; when the driver turns out otherwise the window
+/// is opened once more the right way (see <see cref="NeedsReopening"/>).
+/// </summary>
+internal sealed class AntiAliasing
+{
+    public const string ModeKey = "graphics.antialiasing";
+    public const string RendererKey = "graphics.renderer";
+
+    private static readonly string[] SoftwareRenderers =
+        ["llvmpipe", "softpipe", "swrast", "software rasterizer", "swiftshader", "basic render driver", "gdi generic", "software renderer"];
+
+    private readonly IStoredSettings settings;
+
+    private AntiAliasing(IStoredSettings settings, AntiAliasingMode mode)
+    {
+        this.settings = settings;
+        Mode = mode;
+    }
+
+    public AntiAliasingMode Mode { get; }
+
+    /// <summary>Reads the setting; a value that is not one of the three is reported and read as "auto".</summary>
+    public static AntiAliasing Read(IStoredSettings settings, GameLog log)
+    {
+        var text = settings.GetString(ModeKey, "auto").Trim().ToLowerInvariant();
+        var mode = text switch
+        {
+            "auto" => AntiAliasingMode.Auto,
+            "off" => AntiAliasingMode.Off,
+            "multisample" => AntiAliasingMode.Multisample,
+            _ => (AntiAliasingMode?)null,
+        };
+        if (mode is null)
+        {
+            log.Warning($"the stored {ModeKey} '{text}' is not auto, off or multisample: using auto");
+        }
+
+        return new AntiAliasing(settings, mode ?? AntiAliasingMode.Auto);
+    }
+
+    /// <summary>True for the names software rasterisers give themselves as the graphics renderer.</summary>
+    public static bool IsSoftware(string renderer) =>
+        SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>
+    /// Whether to ask for multisampling when opening the window; for "auto", by the renderer the last
+    /// run saw. With none known it is not asked for: a window without it opens quicker, and on a card
+    /// the window is soon opened again with it.
+    /// </summary>
+    public bool MultisampleBeforeOpening() => Mode switch
+    {
+        AntiAliasingMode.Off => false,
+        AntiAliasingMode.Multisample => true,
+        _ => settings.GetString(RendererKey, string.Empty) is { Length: > 0 } known && Wanted(known),
+    };
+
+    /// <summary>
+    /// Remembers the renderer the window got (an empty name, when the driver would not say, is not
+    /// stored) and says whether the window, opened with <paramref name="multisampled"/>, should be opened
+    /// again the other way to suit it.
+    /// </summary>
+    public bool NeedsReopening(string renderer, bool multisampled)
+    {
+        if (renderer.Length == 0)
+        {
+            return false;
+        }
+
+        if (settings.GetString(RendererKey, string.Empty) != renderer)
+        {
+            settings.SetString(RendererKey, renderer);
+        }
+
+        return Mode == AntiAliasingMode.Auto && Wanted(renderer) != multisampled;
+    }
+
+    private static bool Wanted(string renderer) => !IsSoftware(renderer);
+}
