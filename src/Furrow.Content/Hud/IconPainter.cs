@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Furrow.Engine;
 
 namespace Furrow.Content.Hud;
@@ -10,6 +11,7 @@ namespace Furrow.Content.Hud;
 internal sealed class IconPainter
 {
     private const int Samples = 4;
+    private const int MaxMaskedLayers = 64;
     private readonly List<(Func<Vector2, bool> Inside, Colour Colour)> layers = new();
 
     /// <summary>A filled disc.</summary>
@@ -39,14 +41,56 @@ internal sealed class IconPainter
     public IconPainter Shape(Func<Vector2, bool> inside, Colour colour) => Add(inside, colour);
 
     /// <summary>The painted square image of <paramref name="size"/> pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ImageData Paint(int size)
     {
         var image = new ImageData(size, size);
+        if (layers.Count > MaxMaskedLayers)
+        {
+            for (var y = 0; y < size; y++)
+            {
+                for (var x = 0; x < size; x++)
+                {
+                    image.SetPixel(x, y, PixelAt(x, y, size));
+                }
+            }
+
+            return image;
+        }
+
+        // Which layers cover each pixel corner. A pixel whose four corners are covered alike lies
+        // inside or outside every shape as a whole (the shapes are far wider than a pixel), so it gets
+        // that one colour; only pixels on an edge are sampled many times.
+        var corners = new ulong[(size + 1) * (size + 1)];
+        for (var y = 0; y <= size; y++)
+        {
+            for (var x = 0; x <= size; x++)
+            {
+                corners[(y * (size + 1)) + x] = CoveringAt(new Vector2(x / (float)size, y / (float)size));
+            }
+        }
+
+        var flat = new Dictionary<ulong, Colour>();
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)
             {
-                image.SetPixel(x, y, PixelAt(x, y, size));
+                var row = y * (size + 1);
+                var mask = corners[row + x];
+                var uniform = mask == corners[row + x + 1] && mask == corners[row + size + 1 + x] && mask == corners[row + size + 2 + x];
+                if (!uniform)
+                {
+                    image.SetPixel(x, y, PixelAt(x, y, size));
+                    continue;
+                }
+
+                if (!flat.TryGetValue(mask, out var colour))
+                {
+                    colour = Unpremultiply(Composite(mask));
+                    flat.Add(mask, colour);
+                }
+
+                image.SetPixel(x, y, colour);
             }
         }
 
@@ -59,6 +103,7 @@ internal sealed class IconPainter
         return this;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Colour PixelAt(int x, int y, int size)
     {
         // Average the composited samples with premultiplied alpha.
@@ -73,8 +118,7 @@ internal sealed class IconPainter
                 {
                     if (inside(p))
                     {
-                        var a = colour.A;
-                        c = (new Vector4(colour.R * a, colour.G * a, colour.B * a, a)) + (c * (1f - a));
+                        c = Over(c, colour);
                     }
                 }
 
@@ -82,9 +126,47 @@ internal sealed class IconPainter
             }
         }
 
-        sum /= Samples * Samples;
-        return sum.W <= 0f ? Colour.Clear : new Colour(sum.X / sum.W, sum.Y / sum.W, sum.Z / sum.W, sum.W);
+        return Unpremultiply(sum / (Samples * Samples));
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private ulong CoveringAt(Vector2 p)
+    {
+        var mask = 0UL;
+        for (var i = 0; i < layers.Count; i++)
+        {
+            if (layers[i].Inside(p))
+            {
+                mask |= 1UL << i;
+            }
+        }
+
+        return mask;
+    }
+
+    // The premultiplied colour of the layers in the mask, painted in order.
+    private Vector4 Composite(ulong mask)
+    {
+        var c = Vector4.Zero;
+        for (var i = 0; i < layers.Count; i++)
+        {
+            if ((mask & (1UL << i)) != 0)
+            {
+                c = Over(c, layers[i].Colour);
+            }
+        }
+
+        return c;
+    }
+
+    private static Vector4 Over(Vector4 below, Colour colour)
+    {
+        var a = colour.A;
+        return new Vector4(colour.R * a, colour.G * a, colour.B * a, a) + (below * (1f - a));
+    }
+
+    private static Colour Unpremultiply(Vector4 c) =>
+        c.W <= 0f ? Colour.Clear : new Colour(c.X / c.W, c.Y / c.W, c.Z / c.W, c.W);
 
     private static bool Inside(Vector2[] polygon, Vector2 p)
     {
