@@ -68,15 +68,7 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
         var cameraPosition = camera.Transform.Position;
         list.Gather(world, Frustum.FromViewProjection(view * camera.ProjectionMatrix(aspect)), cameraPosition, frame);
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(ClipSpace.ToLibrary(ClipSpace.Projection(camera, aspect)));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(ClipSpace.ToLibrary(view));
-        Rlgl.EnableDepthTest();
+        CameraSpace.Begin(ClipSpace.Projection(camera, aspect), view);
         var drawCalls = 0;
         long triangles = 0;
         try
@@ -87,14 +79,7 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
         }
         finally
         {
-            Rlgl.EnableDepthMask();
-            Rlgl.SetCullFace(ClipSpace.CullLibraryBackFaces);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PopMatrix();
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.DisableDepthTest();
+            CameraSpace.End();
         }
 
         Stats = new RenderStats(list.Renderers, list.Culled, list.Opaque.Count, drawCalls, triangles);

@@ -57,10 +57,6 @@ internal sealed class WidgetFont : IDisposable
         return new WidgetFont(Raylib.GetFontDefault(), owned: false, BuiltInSpacing);
     }
 
-    /// <summary>Draws one line of text with its top-left glyph corner at <paramref name="position"/>, <paramref name="pixelSize"/> tall.</summary>
-    public void Draw(string text, Vector2 position, float pixelSize, Color colour) =>
-        Raylib.DrawTextEx(Font, text, position, pixelSize, SpacingPerSize * pixelSize, colour);
-
     public void Dispose()
     {
         if (owned)

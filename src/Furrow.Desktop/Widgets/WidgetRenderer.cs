@@ -7,8 +7,9 @@ namespace Furrow.Desktop.Widgets;
 
 /// <summary>
 /// Draws the canvases over the 3D picture: each frame it takes the widget system's draw list, plans
-/// the draw calls and makes them. Sprite images are uploaded once and again only when their pixels
-/// change; images no longer drawn are released after a while. Reads the game, changes nothing.
+/// the draw calls and makes them, all from one <see cref="WidgetAtlas"/> texture (rectangles, sprites,
+/// nine slices clipped by hand and the font's glyphs), so the library sends them in a batch or a few.
+/// Reads the game, changes nothing.
 /// </summary>
 internal sealed class WidgetRenderer : IWindowLayer, IDisposable
 {
@@ -16,30 +17,54 @@ internal sealed class WidgetRenderer : IWindowLayer, IDisposable
     private const long UnusedTextureFrames = 600;
 
     private readonly WidgetFont font;
-    private readonly GpuTextureCache textures = new();
+    private readonly WidgetAtlas atlas;
     private readonly List<WidgetDrawItem> items = new();
     private readonly List<WidgetCommand> commands = new();
     private long frame;
+    private int batches;
+    private uint lastTexture;
 
-    public WidgetRenderer(WidgetFont font) => this.font = font;
+    public WidgetRenderer(WidgetFont font)
+    {
+        this.font = font;
+        atlas = new WidgetAtlas(font.Font);
+    }
+
+    /// <summary>
+    /// How many batches the graphics library had to send for the last frame's widgets: one more each
+    /// time a command needs another texture than the one before it.
+    /// </summary>
+    public int LastBatches { get; private set; }
 
     public void Draw(GameHost host, int width, int height)
     {
         frame++;
         host.Widgets.CollectDrawList(items);
         WidgetDrawPlan.Build(items, commands, font.Baseline);
-        foreach (var command in commands)
+        batches = 0;
+        lastTexture = uint.MaxValue;
+        Raylib.SetShapesTexture(atlas.Texture, atlas.White);
+        try
         {
-            Execute(command);
+            foreach (var command in commands)
+            {
+                Execute(command);
+            }
+        }
+        finally
+        {
+            // Other layers draw their shapes with the library's own white texture again.
+            Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0, 0, 1, 1));
         }
 
+        LastBatches = batches;
         if (frame % 60 == 0)
         {
-            textures.ReleaseUnused(frame, UnusedTextureFrames);
+            atlas.ReleaseUnused(frame, UnusedTextureFrames);
         }
     }
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose() => atlas.Dispose();
 
     private static Color ToColor(Colour colour)
     {
@@ -55,53 +80,45 @@ internal sealed class WidgetRenderer : IWindowLayer, IDisposable
         switch (command.Kind)
         {
             case WidgetCommandKind.Rectangle:
+                Count(atlas.Texture);
                 Raylib.DrawRectangleRec(ToRectangle(command.Destination), colour);
                 break;
             case WidgetCommandKind.Picture:
-                Raylib.DrawTexturePro(Texture(command.Sprite!), ToRectangle(command.Source), ToRectangle(command.Destination), Vector2.Zero, 0f, colour);
+                var (texture, area) = atlas.Get(command.Sprite!.Image, frame);
+                Count(texture);
+                var part = command.Source;
+                Raylib.DrawTexturePro(texture, new Rectangle(area.X + part.X, area.Y + part.Y, part.Width, part.Height), ToRectangle(command.Destination), Vector2.Zero, 0f, colour);
                 break;
             case WidgetCommandKind.NineSlice:
                 DrawNineSlice(command, colour);
                 break;
             case WidgetCommandKind.Text:
-                font.Draw(command.Text!, command.Destination.Min, command.FontPixelSize, colour);
+                Count(atlas.Texture);
+                var size = command.FontPixelSize;
+                Raylib.DrawTextEx(atlas.Font, command.Text!, command.Destination.Min, size, font.SpacingPerSize * size, colour);
                 break;
         }
     }
 
     private void DrawNineSlice(in WidgetCommand command, Color colour)
     {
-        var texture = Texture(command.Sprite!);
+        var (texture, area) = atlas.Get(command.Sprite!.Image, frame);
+        Count(texture);
         var border = command.Border;
-        var patch = new NPatchInfo
+        var source = command.Source;
+        var from = new ScreenRect(area.X + source.X, area.Y + source.Y, source.Width, source.Height);
+        foreach (var (cellSource, cellDestination) in NineSlices.Cells(from, border, command.BorderScale, command.Destination, command.Clip))
         {
-            Source = ToRectangle(command.Source),
-            Left = (int)border.X,
-            Top = (int)border.Y,
-            Right = (int)border.Z,
-            Bottom = (int)border.W,
-            Layout = NPatchLayout.NinePatch,
-        };
-
-        if (command.Clip is { } clip)
-        {
-            Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
-        }
-
-        // The slices keep their image size; drawing in a scaled space makes the corners follow the canvas scale.
-        var scale = command.BorderScale;
-        var destination = command.Destination;
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(destination.X, destination.Y, 0f);
-        Rlgl.Scalef(scale, scale, 1f);
-        Raylib.DrawTextureNPatch(texture, patch, new Rectangle(0f, 0f, destination.Width / scale, destination.Height / scale), Vector2.Zero, 0f, colour);
-        Rlgl.PopMatrix();
-
-        if (command.Clip is not null)
-        {
-            Raylib.EndScissorMode();
+            Raylib.DrawTexturePro(texture, ToRectangle(cellSource), ToRectangle(cellDestination), Vector2.Zero, 0f, colour);
         }
     }
 
-    private Texture2D Texture(Sprite sprite) => textures.Get(sprite.Image, frame);
+    private void Count(Texture2D texture)
+    {
+        if (texture.Id != lastTexture)
+        {
+            batches++;
+            lastTexture = texture.Id;
+        }
+    }
 }
