@@ -70,15 +70,7 @@ internal sealed class BareFarmDrawer : IDisposable
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(sky);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
-        Rlgl.EnableDepthTest();
+        CameraSpace.Begin(projection, view);
         Rlgl.SetCullFace(ClipSpace.CullLibraryFrontFaces);
         uniforms.SetFrame(shader, BusyFarm.CameraPosition);
         foreach (var (parts, colour, transforms) in still)
@@ -99,13 +91,7 @@ internal sealed class BareFarmDrawer : IDisposable
             }
         }
 
-        Rlgl.SetCullFace(ClipSpace.CullLibraryBackFaces);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
+        CameraSpace.End();
         if (capture is not null)
         {
             var (width, height, rgba) = ScreenCapture.Read();

@@ -14,6 +14,7 @@ internal sealed class PhysicsFieldBench
     private const int Columns = 100;
     private const int Rows = 50;
     private const int Bodies = 50;
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
 
     private readonly GameHost host;
     private readonly List<EnterCounter> counters = new();
@@ -36,13 +37,19 @@ internal sealed class PhysicsFieldBench
     }
 
     /// <summary>
-    /// Mean milliseconds of one step over <paramref name="steps"/> steps of a fresh field, after a whole
-    /// warm-up run; the median of <paramref name="runs"/> such runs, so a busy machine skews it less.
+    /// Mean milliseconds of one step over <paramref name="steps"/> steps of a fresh field, after two seconds
+    /// of warm-up runs; the median of <paramref name="runs"/> such runs, so a busy machine skews it less.
     /// </summary>
     public static double MeanStepMilliseconds(int steps, int runs)
     {
-        // The warm-up lets the runtime finish optimising the step before anything is timed.
-        new PhysicsFieldBench().Run(steps);
+        // The runtime optimises a method in the background a while after it has been called often,
+        // and starts that wait again whenever new code runs: the warm-up lasts long enough for all of it.
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.Elapsed < WarmUpTime)
+        {
+            new PhysicsFieldBench().Run(steps);
+        }
+
         var means = new List<double>();
         for (var r = 0; r < runs; r++)
         {

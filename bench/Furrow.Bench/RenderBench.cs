@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Furrow.Desktop.Rendering;
+using Furrow.Desktop.Window;
 using Furrow.Engine;
 
 namespace Furrow.Bench;
@@ -18,11 +19,12 @@ internal static class RenderBench
     public const string ChildOption = "--render-child";
     public const int WarmUpFrames = 60;
     private const string ResultPrefix = "frame-ms ";
+    public const string StartPrefix = "start-ms ";
 
     public const int HeadlessFrames = 600;
 
     // A window run takes seconds; one that hangs (a stuck driver or X server) fails its rows instead of the whole benchmark.
-    private static readonly TimeSpan ChildLimit = TimeSpan.FromMinutes(5);
+    private static readonly TimeSpan ChildLimit = TimeSpan.FromMinutes(10);
 
     private static readonly Lazy<(double Window, double Bare)> WindowRuns = new(RunWindowPair);
     private static readonly Lazy<double> HeadlessRun = new(() => MeasureHeadless(HeadlessFrames));
@@ -81,8 +83,9 @@ internal static class RenderBench
     public static double WindowToBareRatio() => WindowRuns.Value.Window / WindowRuns.Value.Bare;
 
     /// <summary>
-    /// When the arguments ask for the window child run (<c>--render-child pair [engine.png bare.png]</c>),
-    /// does it, prints its result line and returns the exit status; otherwise null.
+    /// When the arguments ask for a child run (<c>--render-child pair [engine.png bare.png]</c>,
+    /// <c>levels AA N...</c>, <c>loads</c> or <c>startup</c>), does it, prints its result lines and
+    /// returns the exit status; otherwise null.
     /// </summary>
     public static int? RunChildIfAsked(string[] args)
     {
@@ -91,15 +94,26 @@ internal static class RenderBench
             return null;
         }
 
-        if (args[1] != "pair")
+        switch (args[1])
         {
-            Console.Error.WriteLine($"unknown child run '{args[1]}'");
-            return 2;
+            case "pair":
+                var (engine, bare) = PairedWindowRun.MedianFrameMilliseconds(WarmUpFrames, args.ElementAtOrDefault(2), args.ElementAtOrDefault(3));
+                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ResultPrefix}{engine:R} {bare:R}"));
+                return 0;
+            case "levels" when args.Length >= 4:
+                LevelWindowRun.Run(args[2], args.Skip(3).Select(a => int.Parse(a, CultureInfo.InvariantCulture)), Console.Out);
+                return 0;
+            case "loads":
+                Console.Out.WriteLine(StartupBench.MeasureLoadsLine());
+                return 0;
+            case "startup":
+                var (frame, scene) = StartupBench.StartMilliseconds(5);
+                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{StartPrefix}{frame:R} {scene:R}"));
+                return 0;
+            default:
+                Console.Error.WriteLine($"unknown child run '{args[1]}'");
+                return 2;
         }
-
-        var (engine, bare) = PairedWindowRun.MedianFrameMilliseconds(WarmUpFrames, args.ElementAtOrDefault(2), args.ElementAtOrDefault(3));
-        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ResultPrefix}{engine:R} {bare:R}"));
-        return 0;
     }
 
     public static GameHost BusyFarmHost()
@@ -120,6 +134,14 @@ internal static class RenderBench
 
     private static (double Window, double Bare) RunChild()
     {
+        var line = RunChild(["pair"]).Last(l => l.StartsWith(ResultPrefix, StringComparison.Ordinal));
+        var numbers = line[ResultPrefix.Length..].Split(' ');
+        return (double.Parse(numbers[0], CultureInfo.InvariantCulture), double.Parse(numbers[1], CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Runs this benchmark again as a child doing <paramref name="run"/> (on a virtual X server when there is no display); its output lines.</summary>
+    public static List<string> RunChild(IEnumerable<string> run)
+    {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         var self = Environment.ProcessPath ?? "dotnet";
         var command = new List<string> { self };
@@ -129,7 +151,7 @@ internal static class RenderBench
         }
 
         command.Add(ChildOption);
-        command.Add("pair");
+        command.AddRange(run);
         if (OperatingSystem.IsLinux() && string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             command.InsertRange(0, ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24"]);
@@ -147,17 +169,15 @@ internal static class RenderBench
         if (!process.WaitForExit(ChildLimit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the window run did not finish within {ChildLimit}");
+            throw new TimeoutException($"the child run did not finish within {ChildLimit}");
         }
 
         var output = reading.Result;
-        var line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith(ResultPrefix, StringComparison.Ordinal));
-        if (process.ExitCode != 0 || line is null)
+        if (process.ExitCode != 0)
         {
-            throw new InvalidOperationException($"the window run failed (exit {process.ExitCode}): {error.Result.Trim()} {output.Trim()}");
+            throw new InvalidOperationException($"the child run failed (exit {process.ExitCode}): {error.Result.Trim()} {output.Trim()}");
         }
 
-        var numbers = line[ResultPrefix.Length..].Split(' ');
-        return (double.Parse(numbers[0], CultureInfo.InvariantCulture), double.Parse(numbers[1], CultureInfo.InvariantCulture));
+        return output.Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0).ToList();
     }
 }

@@ -69,8 +69,11 @@ internal sealed class RunStart : IDisposable
         }
 
         var scene = SceneName;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         if (host.StartScene(scene))
         {
+            // Start-up is measured by this line and the window's first frame.
+            host.Log.Info($"first scene built in {clock.Elapsed.TotalMilliseconds:0} ms");
             return true;
         }
 

@@ -55,6 +55,12 @@ internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer d
             drawer.FrameTimes.Record(Raylib.GetFrameTime());
             host.Step(dt);
             Frames++;
+            if (Frames == 1)
+            {
+                // Start-up is measured up to this line.
+                host.Log.Info("first frame shown");
+            }
+
             RememberPlacement();
         }
 

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Furrow.Desktop.Rendering;
+using Furrow.Engine;
+using Raylib_cs;
+
+namespace Furrow.Bench;
+
+/// <summary>
+/// The floor a level's frame is measured against: one frame's 3D draw list, taken once, drawn again
+/// and again straight on the graphics library with the same shader, meshes, surfaces and camera, and
+/// nothing else (no engine step, no culling, no HUD). Needs the window; uploads its own mesh copies.
+/// </summary>
+internal sealed unsafe class BareListDrawer : IDisposable
+{
+    private readonly LitShader shader;
+    private readonly Raylib_cs.Material material;
+    private readonly GpuMeshCache meshes = new();
+    private readonly GpuTextureCache textures = new();
+    private readonly List<(Raylib_cs.Mesh[] Parts, Engine.Material? Surface, bool Mirrored, Matrix4x4[] Transforms)> batches = new();
+    private readonly Texture2D white;
+    private readonly Matrix4x4 projection;
+    private readonly Matrix4x4 view;
+    private readonly Vector3 cameraPosition;
+    private readonly RenderWorld world;
+    private readonly Color clear;
+
+    /// <summary>Takes the draw list <paramref name="host"/>'s main camera sees now, in a window of the given size.</summary>
+    public BareListDrawer(GameHost host, int width, int height, GameLog log)
+    {
+        shader = LitShader.TryLoad(log) ?? throw new InvalidOperationException("the lighting shader did not compile");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        world = host.Render;
+        var camera = world.MainCamera ?? throw new InvalidOperationException("the level has no camera");
+        var aspect = (float)width / height;
+        view = camera.ViewMatrix;
+        projection = ClipSpace.Projection(camera, aspect);
+        cameraPosition = camera.Transform.Position;
+        var list = new DrawList();
+        list.Gather(world, Frustum.FromViewProjection(view * camera.ProjectionMatrix(aspect)), cameraPosition, 1);
+        foreach (var batch in list.Opaque)
+        {
+            batches.Add((meshes.Get(batch.Mesh, 0), batch.Material, batch.Mirrored, batch.Transforms.ToArray()));
+        }
+
+        foreach (var item in list.Transparent)
+        {
+            batches.Add((meshes.Get(item.Mesh, 0), item.Material, item.Mirrored, [item.LibraryTransform]));
+        }
+
+        var (r, g, b, a) = ScenePass.ClearColour(host).ToBytes();
+        clear = new Color(r, g, b, a);
+    }
+
+    public void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(clear);
+        CameraSpace.Begin(projection, view);
+        shader.SetFrame(world, cameraPosition);
+        foreach (var (parts, surface, mirrored, transforms) in batches)
+        {
+            material.Maps[0].Texture = surface?.Texture is { } image ? textures.Get(image, 0) : white;
+            shader.SetSurface(surface?.Colour ?? Colour.White, surface?.Unlit ?? false);
+            Rlgl.SetCullFace(ClipSpace.CullOutwardFacesAway(mirrored));
+            foreach (var part in parts)
+            {
+                Raylib.DrawMeshInstanced(part, material, transforms, transforms.Length);
+            }
+        }
+
+        CameraSpace.End();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        material.Maps[0].Texture = white;
+        Raylib.MemFree(material.Maps);
+        shader.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+    }
+}

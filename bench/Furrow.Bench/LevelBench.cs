@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Furrow.Bench;
+
+/// <summary>
+/// The rows about the real levels: every level in the window against its bare loop (with
+/// anti-aliasing at its lowest setting), the busiest level with the default anti-aliasing, its frame
+/// headless, the first scene load of a process and the built program's start to its first frame.
+/// Each figure is measured once, the first time a row asks for it.
+/// </summary>
+internal static class LevelBench
+{
+    private static readonly Lazy<List<LevelWindowRun.Result>> Lowest = new(() => Levels("off", Enumerable.Range(0, LevelHost.Levels)));
+    private static readonly Lazy<LevelWindowRun.Result> BusiestDefault = new(() => Levels("auto", [LevelHost.Busiest]).Single());
+    private static readonly Lazy<LevelWindowRun.Result> BusiestMultisampled = new(() => Levels("multisample", [LevelHost.Busiest]).Single());
+    private static readonly Lazy<(double First, double Later, double Compiling)> Loads = new(MeasureLoads);
+    private static readonly Lazy<(double FirstFrame, double SceneBuilt)> Start = new(MeasureStart);
+
+    public static LevelWindowRun.Result BusiestLowest() => Lowest.Value.Single(r => r.Level == LevelHost.Busiest);
+
+    public static double BusiestLowestMilliseconds() => BusiestLowest().Game;
+
+    public static double BusiestDefaultMilliseconds() => BusiestDefault.Value.Game;
+
+    public static double BusiestMultisampledMilliseconds() => BusiestMultisampled.Value.Game;
+
+    public static double WorstRatio() => Lowest.Value.Max(r => r.Ratio);
+
+    public static double FirstLoadMilliseconds() => Loads.Value.First;
+
+    public static double LaterLoadMilliseconds() => Loads.Value.Later;
+
+    public static double FirstLoadCompilingMilliseconds() => Loads.Value.Compiling;
+
+    public static double StartToFirstFrameMilliseconds() => Start.Value.FirstFrame;
+
+    public static double StartedProgramSceneMilliseconds() => Start.Value.SceneBuilt;
+
+    /// <summary>Mean milliseconds of a headless frame of the busiest level while its bot plays, after a warm-up.</summary>
+    public static double HeadlessBusiestMilliseconds()
+    {
+        var host = LevelHost.Start(LevelHost.Busiest);
+        for (var i = 0; i < 300; i++)
+        {
+            host.Step(1f / 60f);
+        }
+
+        const int frames = 600;
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            host.Step(1f / 60f);
+        }
+
+        return clock.Elapsed.TotalMilliseconds / frames;
+    }
+
+    /// <summary>Prints the per-level table behind the summary rows.</summary>
+    public static void PrintLevels(TextWriter output)
+    {
+        output.WriteLine();
+        output.WriteLine("level  frame ms  bare ms  ratio  triangles  3D calls  HUD batches   (anti-aliasing lowest)");
+        foreach (var r in Lowest.Value)
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{r.Level,5}  {r.Game,8:0.00}  {r.Bare,7:0.00}  {r.Ratio,5:0.00}  {r.Triangles,9}  {r.DrawCalls,8}  {r.HudCalls,11}"));
+        }
+    }
+
+    private static List<LevelWindowRun.Result> Levels(string antiAliasing, IEnumerable<int> levels) =>
+        RenderBench.RunChild(["levels", antiAliasing, .. levels.Select(l => l.ToString(CultureInfo.InvariantCulture))])
+            .Where(l => l.StartsWith(LevelWindowRun.ResultPrefix, StringComparison.Ordinal))
+            .Select(LevelWindowRun.Result.Parse)
+            .ToList();
+
+    private static (double, double, double) MeasureLoads()
+    {
+        var n = Numbers(RenderBench.RunChild(["loads"]), StartupBench.LoadPrefix);
+        return (n[0], n[1], n[2]);
+    }
+
+    private static (double, double) MeasureStart()
+    {
+        var n = Numbers(RenderBench.RunChild(["startup"]), RenderBench.StartPrefix);
+        return (n[0], n[1]);
+    }
+
+    private static double[] Numbers(List<string> lines, string prefix) =>
+        lines.Last(l => l.StartsWith(prefix, StringComparison.Ordinal))[prefix.Length..]
+            .Split(' ')
+            .Select(n => double.Parse(n, CultureInfo.InvariantCulture))
+            .ToArray();
+}

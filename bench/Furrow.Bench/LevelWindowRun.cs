@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Globalization;
+using Furrow.Desktop.Rendering;
+using Furrow.Desktop.Widgets;
+using Furrow.Desktop.Window;
+using Furrow.Engine;
+
+namespace Furrow.Bench;
+
+/// <summary>
+/// Times real levels in one window, one level after another: each level's whole frame as the game
+/// draws it (engine step, 3D pass, HUD, swap) against the bare loop drawing that level's 3D draw list,
+/// taking turns in short blocks so both see the same load. Prints one result line per level.
+/// </summary>
+internal static class LevelWindowRun
+{
+    public const string ResultPrefix = "level ";
+    private const int WarmUpFrames = 120;
+    private const int Blocks = 8;
+    private const int FramesPerBlock = 12;
+
+    /// <summary>One level's figures: median frame milliseconds of the game and of the bare loop, and what the game drew.</summary>
+    public readonly record struct Result(int Level, double Game, double Bare, long Triangles, int DrawCalls, int HudCalls)
+    {
+        public double Ratio => Game / Bare;
+
+        public string ToLine() => string.Create(CultureInfo.InvariantCulture, $"{ResultPrefix}{Level} {Game:R} {Bare:R} {Triangles} {DrawCalls} {HudCalls}");
+
+        public static Result Parse(string line)
+        {
+            var n = line[ResultPrefix.Length..].Split(' ');
+            var c = CultureInfo.InvariantCulture;
+            return new Result(int.Parse(n[0], c), double.Parse(n[1], c), double.Parse(n[2], c), long.Parse(n[3], c), int.Parse(n[4], c), int.Parse(n[5], c));
+        }
+    }
+
+    /// <param name="antiAliasing">The stored anti-aliasing setting to open the window with, as a player would have it.</param>
+    public static void Run(string antiAliasing, IEnumerable<int> levels, TextWriter output)
+    {
+        var log = new GameLog();
+        var settings = new MemorySettingsStore();
+        settings.SetString(AntiAliasing.ModeKey, antiAliasing);
+        using var window = GameWindow.Open(new WindowPlacement(), new WindowConfig { Vsync = false }, AntiAliasing.Read(settings, log), log)
+            ?? throw new InvalidOperationException("no window");
+        using var drawer = new FrameDrawer(log);
+        using var font = WidgetFont.Load(log, FontLocator.ForThisMachine());
+        using var widgets = new WidgetRenderer(font);
+        drawer.Overlays.Add(widgets);
+        foreach (var level in levels)
+        {
+            output.WriteLine(Measure(level, drawer, widgets, font, log).ToLine());
+        }
+    }
+
+    private static Result Measure(int level, FrameDrawer drawer, WidgetRenderer widgets, WidgetFont font, GameLog log)
+    {
+        var host = LevelHost.Start(level, font.Measurer);
+        host.Drawer = drawer;
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            host.Step(1f / 60f);
+        }
+
+        using var bare = new BareListDrawer(host, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight(), log);
+        var game = new List<double>();
+        var floor = new List<double>();
+        var clock = new Stopwatch();
+        for (var block = 0; block < Blocks; block++)
+        {
+            for (var i = 0; i < FramesPerBlock; i++)
+            {
+                clock.Restart();
+                host.Step(1f / 60f);
+                game.Add(clock.Elapsed.TotalMilliseconds);
+            }
+
+            for (var i = 0; i < FramesPerBlock; i++)
+            {
+                clock.Restart();
+                bare.DrawFrame();
+                floor.Add(clock.Elapsed.TotalMilliseconds);
+            }
+        }
+
+        var stats = drawer.Scene.Stats;
+        host.Drawer = null;
+        host.Quit();
+        return new Result(level, Median(game), Median(floor), stats.Triangles, stats.DrawCalls, widgets.LastBatches);
+    }
+
+    public static double Median(List<double> times)
+    {
+        times.Sort();
+        var middle = times.Count / 2;
+        return times.Count % 2 == 1 ? times[middle] : (times[middle - 1] + times[middle]) * 0.5;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Furrow.Bench;
+
+/// <summary>
+/// How long starting takes: the first level scene a process loads (and a later one, for comparison),
+/// and the built game program from its start to its first frame shown in the window.
+/// </summary>
+internal static class StartupBench
+{
+    public const string LoadPrefix = "load-ms ";
+    public const string FirstFrameLine = "first frame shown";
+    public const string ProgramVariable = "FURROW_PROGRAM";
+    private const string SceneBuiltPrefix = "first scene built in ";
+
+    /// <summary>In a fresh process: milliseconds of the first load of the busiest level (scene built and its first frame run), of a second load, and of the runtime's compiling during the first.</summary>
+    public static string MeasureLoadsLine()
+    {
+        var compiling = System.Runtime.JitInfo.GetCompilationTime();
+        var first = TimeLoad();
+        compiling = System.Runtime.JitInfo.GetCompilationTime() - compiling;
+        var later = TimeLoad();
+        return string.Create(CultureInfo.InvariantCulture, $"{LoadPrefix}{first:R} {later:R} {compiling.TotalMilliseconds:R}");
+    }
+
+    private static double TimeLoad()
+    {
+        var clock = Stopwatch.StartNew();
+        var host = LevelHost.Start(LevelHost.Busiest);
+        host.Step(1f / 60f);
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// Starts the game program on the busiest level <paramref name="runs"/> times, each with a fresh
+    /// data folder, and gives the medians of the milliseconds to the log line of its first frame and of
+    /// the first scene's build as the program logs it. Needs a display.
+    /// </summary>
+    public static (double FirstFrame, double SceneBuilt) StartMilliseconds(int runs)
+    {
+        var program = GameProgram();
+        var frames = new List<double>();
+        var scenes = new List<double>();
+        for (var i = 0; i < runs; i++)
+        {
+            var folder = Directory.CreateTempSubdirectory("furrow-bench-");
+            try
+            {
+                var (frame, scene) = TimeOneStart(program, folder.FullName);
+                frames.Add(frame);
+                scenes.Add(scene);
+            }
+            finally
+            {
+                folder.Delete(recursive: true);
+            }
+        }
+
+        return (LevelWindowRun.Median(frames), LevelWindowRun.Median(scenes));
+    }
+
+    private static (double FirstFrame, double SceneBuilt) TimeOneStart(string program, string dataDir)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { "--level", LevelHost.Busiest.ToString(CultureInfo.InvariantCulture), "--frames", "2", "--size", "1280x720", "--data-dir", dataDir })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {program}");
+        _ = process.StandardError.ReadToEndAsync();
+        double? shown = null;
+        double? built = null;
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (shown is null && line.Contains(FirstFrameLine, StringComparison.Ordinal))
+            {
+                shown = clock.Elapsed.TotalMilliseconds;
+            }
+
+            var at = line.IndexOf(SceneBuiltPrefix, StringComparison.Ordinal);
+            if (built is null && at >= 0)
+            {
+                built = double.Parse(line[(at + SceneBuiltPrefix.Length)..].Split(' ')[0], CultureInfo.InvariantCulture);
+            }
+        }
+
+        process.WaitForExit();
+        return shown is { } frame && built is { } scene
+            ? (frame, scene)
+            : throw new InvalidOperationException($"{program} showed no first frame (exit {process.ExitCode})");
+    }
+
+    // The program named by FURROW_PROGRAM (such as a published build), else the game as built next to
+    // this benchmark (the benchmark references it, so its build puts it here).
+    private static string GameProgram()
+    {
+        if (Environment.GetEnvironmentVariable(ProgramVariable) is { Length: > 0 } chosen)
+        {
+            return File.Exists(chosen) ? Path.GetFullPath(chosen) : throw new FileNotFoundException($"{ProgramVariable} names no file: {chosen}");
+        }
+
+        var name = OperatingSystem.IsWindows() ? "furrow.exe" : "furrow";
+        var path = Path.Combine(AppContext.BaseDirectory, name);
+        return File.Exists(path) ? path : throw new FileNotFoundException($"the game program is not built at {path}");
+    }
+}
