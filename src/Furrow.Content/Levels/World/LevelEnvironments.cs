@@ -43,7 +43,15 @@ public static class LevelEnvironments
             var props = new StaticBatch();
             foreach (var (ahead, right, mesh, heading) in Props(spawn.Area))
             {
-                props.Add(mesh, spawn.Offset(ahead, right), spawn.Heading + heading);
+                var at = spawn.Offset(ahead, right);
+                if (SolidSize(mesh) is { } size)
+                {
+                    props.AddSolid(mesh, at, spawn.Heading + heading, size);
+                }
+                else
+                {
+                    props.Add(mesh, at, spawn.Heading + heading);
+                }
             }
 
             var root = props.Build(scene, $"Level {level}", parent, shared: true);
@@ -52,6 +60,12 @@ public static class LevelEnvironments
 
         return environments;
     }
+
+    // Crates and bales stop a vehicle (one reversing off the spawn point no longer ends up inside them); cones do not.
+    private static Vector3? SolidSize(Mesh mesh) =>
+        mesh == TownModels.Crate() ? new Vector3(1f, 1f, 1f)
+        : mesh == Models.HayBale() ? new Vector3(1.2f, 1.2f, 1.2f)
+        : null;
 
     // Behind the spawn point, clear of the way ahead: what a farm, village or city level has lying about.
     private static (float Ahead, float Right, Mesh Mesh, float Heading)[] Props(WorldArea area) => area switch
