@@ -78,9 +78,10 @@ public static class LevelEnvironments
         {
             (-7f, -4f, TownModels.Crate(), 15f), (-7f, 4f, TownModels.Crate(), 50f), (-12f, 0f, Models.HayBale(), 0f),
         },
+        // City spawns stand on streets that routes run along: only cones, which a vehicle drives through.
         _ => new[]
         {
-            (-7f, -4f, TownModels.TrafficCone(), 0f), (-7f, 4f, TownModels.TrafficCone(), 0f), (-12f, 0f, TownModels.Crate(), 30f),
+            (-7f, -4f, TownModels.TrafficCone(), 0f), (-7f, 4f, TownModels.TrafficCone(), 0f), (-12f, 0f, TownModels.TrafficCone(), 30f),
         },
     };
 }
