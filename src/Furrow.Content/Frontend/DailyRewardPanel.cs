@@ -7,7 +7,7 @@ using static Furrow.Content.Hud.HudKit;
 
 namespace Furrow.Content.Frontend;
 
-/// <summary>The daily rewards: a card with the week of seven day cards, a status line, Collect and Close.</summary>
+/// <summary>The daily rewards: a card with the week of seven day cards, a status line, Collect and Close; the keys start on Collect and Escape closes it.</summary>
 internal static class DailyRewardPanel
 {
     private const float DayWidth = 112f, DayHeight = 176f, DayGap = 8f;

@@ -37,10 +37,21 @@ internal static class PaintShopScreen
         shop.Lock = Panel(info, "Locked", At(0.5f, 0f, 0f, -16f, 140f, 36f, 0.5f, 0f), HudStyle.HeaderFail).SceneObject;
         Label(shop.Lock, "Text", "Locked", HudStyle.SmallSize, r => r.FillParent(2f));
 
-        shop.leftButton = MenuKit.Button(shopPanel, "Left", "<", At(0f, 0.5f, 32f, 0f, 88f, 88f, 0f, 0.5f), captionSize: HudStyle.TitleSize);
-        shop.rightButton = MenuKit.Button(shopPanel, "Right", ">", At(1f, 0.5f, -32f, 0f, 88f, 88f, 1f, 0.5f), captionSize: HudStyle.TitleSize);
+        // The stepping arrows come first in drawing order, so the keys start on them; left and right
+        // step the parts while the focus is on them, and move it along the paints and the bottom row.
+        var controls = Fill(shopPanel, "PartControls");
+        shop.leftButton = MenuKit.Button(controls, "Left", "<", At(0f, 0.5f, 32f, 0f, 88f, 88f, 0f, 0.5f), captionSize: HudStyle.TitleSize);
+        shop.rightButton = MenuKit.Button(controls, "Right", ">", At(1f, 0.5f, -32f, 0f, 88f, 88f, 1f, 0.5f), captionSize: HudStyle.TitleSize);
         shop.leftButton.OnClick(shop.PreviousVehicle);
         shop.rightButton.OnClick(shop.NextVehicle);
+        controls.Add<StepButtons>(s => (s.Previous, s.Next) = (shop.leftButton, shop.rightButton));
+
+        var buy = MenuKit.Button(shopPanel, "Buy", "Buy", At(1f, 1f, -32f, -28f, 240f, 64f, 1f, 1f), HudStyle.Machine);
+        buy.OnClick(shop.Play);
+        shop.BuyButton = buy.SceneObject;
+        var play = MenuKit.Button(shopPanel, "Play", "Play", At(1f, 1f, -32f, -28f, 240f, 64f, 1f, 1f), MenuKit.Primary);
+        play.OnClick(shop.Play);
+        shop.playButton = play.SceneObject;
 
         Label(shopPanel, "PaintLabel", "Paint", HudStyle.BodySize, At(0.5f, 1f, 0f, -176f, 300f, 34f, 0.5f, 1f));
         for (var i = 0; i < PaintShopScene.Paints.Length; i++)
@@ -50,13 +61,8 @@ internal static class PaintShopScreen
             swatch.OnClick(() => shop.Next_Tractor(index));
         }
 
+        MenuKit.Focus(shopPanel);
         MenuKit.Back(shopPanel).OnClick(shop.Back);
-        var buy = MenuKit.Button(shopPanel, "Buy", "Buy", At(1f, 1f, -32f, -28f, 240f, 64f, 1f, 1f), HudStyle.Machine);
-        buy.OnClick(shop.Play);
-        shop.BuyButton = buy.SceneObject;
-        var play = MenuKit.Button(shopPanel, "Play", "Play", At(1f, 1f, -32f, -28f, 240f, 64f, 1f, 1f), MenuKit.Primary);
-        play.OnClick(shop.Play);
-        shop.playButton = play.SceneObject;
         shop.Shop = shopPanel;
 
         var (penal, buttons) = MenuKit.Dialog(root, "NotEnoughCoins", "Not Enough Coins", "Pick up the coins on the roads and fields of the levels, then come back for this part.", "OK");

@@ -7,8 +7,9 @@ namespace Furrow.Content.Frontend;
 
 /// <summary>
 /// The showroom's screen over the turntable: title and cash along the top, the browse arrows at the
-/// sides, the tractor's name and price above a bottom row of Back, Buy or Select, and Continue; the buy
-/// and not-enough-cash dialogs; the loading screen on its own canvas above everything. Built from the menu kit.
+/// sides, the tractor's name and price at the bottom between Back and a column of Buy or Select over
+/// Continue; the buy and not-enough-cash dialogs; the loading screen on its own canvas above
+/// everything. Built from the menu kit.
 /// </summary>
 internal sealed class ShowroomScreen
 {
@@ -38,7 +39,7 @@ internal sealed class ShowroomScreen
 
     private ButtonWidget Select { get; init; } = null!;
 
-    private SceneObject Selected { get; init; } = null!;
+    private ButtonWidget Selected { get; init; } = null!;
 
     private ButtonWidget Back { get; init; } = null!;
 
@@ -59,26 +60,30 @@ internal sealed class ShowroomScreen
     {
         var root = Fill(MenuKit.Canvas(scene, "Showroom Canvas"), "Screen");
 
+        // Left and right step the row wherever the mark is (the arrows are for the mouse); up and down
+        // walk the right-hand column: the daily reward, the paint shop, the arrow, Buy or Select, and
+        // Continue, where the keys start. Escape or the pad's B is Back.
+        var left = MenuKit.Button(root, "Left", "<", At(0f, 0.5f, 32f, 0f, 88f, 88f, 0f, 0.5f), captionSize: HudStyle.TitleSize);
+        var right = MenuKit.Button(root, "Right", ">", At(1f, 0.5f, -32f, 0f, 88f, 88f, 1f, 0.5f), captionSize: HudStyle.TitleSize);
+        root.Add<StepButtons>(s => (s.Previous, s.Next) = (left, right));
+
         var title = Panel(root, "TitleBar", At(0f, 0f, 28f, 36f, 300f, 62f, 0f, 0f), HudStyle.Header);
         Label(title.SceneObject, "Text", "Showroom", HudStyle.TitleSize, r => r.FillParent(4f));
         var cash = MenuKit.CashBadge(root);
         var daily = MenuKit.Button(root, "DailyReward", "Daily Reward", At(1f, 0f, -28f, 110f, 230f, 60f, 1f, 0f), HudStyle.Machine);
-
         var paintShop = MenuKit.Button(root, "PaintShop", "Paint & Parts", At(1f, 0f, -28f, 182f, 230f, 60f, 1f, 0f), HudStyle.HeaderCalm);
 
-        var info = Panel(root, "InfoBar", At(0.5f, 1f, 0f, -108f, 480f, 100f, 0.5f, 1f), HudStyle.PanelSoft).SceneObject;
+        var info = Panel(root, "InfoBar", At(0.5f, 1f, 0f, -28f, 480f, 100f, 0.5f, 1f), HudStyle.PanelSoft).SceneObject;
         var name = Label(info, "VehicleName", string.Empty, HudStyle.TitleSize, Row(4f, 460f, 52f));
         var price = Label(info, "Price", string.Empty, HudStyle.BodySize, Row(56f, 400f, 38f), colour: HudStyle.Gold);
 
-        var left = MenuKit.Button(root, "Left", "<", At(0f, 0.5f, 32f, 0f, 88f, 88f, 0f, 0.5f), captionSize: HudStyle.TitleSize);
-        var right = MenuKit.Button(root, "Right", ">", At(1f, 0.5f, -32f, 0f, 88f, 88f, 1f, 0.5f), captionSize: HudStyle.TitleSize);
-
-        var back = MenuKit.Back(root);
-        var buy = MenuKit.Button(root, "Buy", "Buy", At(0.5f, 1f, 0f, -28f, 260f, 64f, 0.5f, 1f), HudStyle.Machine);
-        var select = MenuKit.Button(root, "Select", "Select", At(0.5f, 1f, 0f, -28f, 260f, 64f, 0.5f, 1f), HudStyle.HeaderCalm);
-        var selected = Panel(root, "Selected", At(0.5f, 1f, 0f, -28f, 260f, 64f, 0.5f, 1f), HudStyle.PanelDark).SceneObject;
-        Label(selected, "Text", "Selected", HudStyle.ButtonTextSize, r => r.FillParent(4f), colour: HudStyle.Lit);
+        // Buy, Select and Selected share one place above Continue; one shows at a time.
+        var buy = MenuKit.Button(root, "Buy", "Buy", At(1f, 1f, -32f, -108f, 240f, 64f, 1f, 1f), HudStyle.Machine);
+        var select = MenuKit.Button(root, "Select", "Select", At(1f, 1f, -32f, -108f, 240f, 64f, 1f, 1f), HudStyle.HeaderCalm);
+        var selected = MenuKit.Button(root, "Selected", string.Empty, At(1f, 1f, -32f, -108f, 240f, 64f, 1f, 1f), HudStyle.PanelDark);
+        Label(selected.SceneObject, "Text", "Selected", HudStyle.ButtonTextSize, r => r.FillParent(4f), colour: HudStyle.Lit);
         var go = MenuKit.Button(root, "Continue", "Continue", At(1f, 1f, -32f, -28f, 240f, 64f, 1f, 1f), MenuKit.Primary);
+        var back = MenuKit.Back(root);
         MenuKit.Focus(root, go, back);
 
         var buyDialog = MenuKit.Dialog(root, "BuyDialog", "Buy Tractor", string.Empty, "Yes", "No");
@@ -129,17 +134,18 @@ internal sealed class ShowroomScreen
         showroom.notEnoughCashDialog = NotEnoughCash.Dialog;
         showroom.busNames = Scenes.BusSelectionScene.VehicleNames;
         showroom.busNameText = VehicleName;
-        showroom.selectedMark = Selected;
+        showroom.selectedMark = Selected.SceneObject;
         showroom.selectButton = Select.SceneObject;
 
         // Vehicle 1 shows first and is always owned: no Buy button and no price until the first browse.
         Buy.SceneObject.SetActive(false);
-        Selected.SetActive(false);
+        Selected.SceneObject.SetActive(false);
 
         Left.OnClick(showroom.LeftButtonClicked);
         Right.OnClick(showroom.RightButtonClicked);
         Buy.OnClick(showroom.BuyButtonClicked);
         Select.OnClick(showroom.SelectButtonClicked);
+        Selected.OnClick(showroom.SelectButtonClicked);
         Back.OnClick(showroom.BackButtonClicked);
         Continue.OnClick(showroom.ContinueButtonClicked);
         PaintShop.OnClick(() => Loader.Load(Scenes.PaintShopScene.Name));

@@ -9,17 +9,20 @@ public static class SceneCatalog
     public static SceneRegistry CreateRegistry()
     {
         var registry = new SceneRegistry();
-        // The front door: each of these goes on to the next by build order.
+        // The road into a level, in the order the player meets it: the splash and the main menu go on
+        // to the next scene by build order, the others load theirs by name.
         registry.Register(SplashScene.Name, SplashScene.Build);
         registry.Register(MainMenuScene.Name, MainMenuScene.Build);
         registry.Register(MenuHubScene.Name, MenuHubScene.Build);
+        registry.Register(BusSelectionScene.Name, BusSelectionScene.Build);
         registry.Register(ModeSelectionScene.Name, ModeSelectionScene.Build);
         registry.Register(StorySelectionScene.Name, StorySelectionScene.Build);
         registry.Register(GamePlayScene.Name, GamePlayScene.Build);
+
+        // Off the road: the paint shop beside the showroom, and scenes for trying things out.
+        registry.Register(PaintShopScene.Name, PaintShopScene.Build);
         registry.Register(SampleScene.Name, SampleScene.Build);
         registry.Register(AccidentYardScene.Name, AccidentYardScene.Build);
-        registry.Register(BusSelectionScene.Name, BusSelectionScene.Build);
-        registry.Register(PaintShopScene.Name, PaintShopScene.Build);
         return registry;
     }
 }

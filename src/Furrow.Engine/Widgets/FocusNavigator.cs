@@ -46,7 +46,7 @@ internal sealed class FocusNavigator(WidgetSystem system)
         var focused = system.Selected as ButtonWidget;
         if (Panel != shownPanel || focused is null || !buttons.Contains(focused))
         {
-            focused = Panel != shownPanel && Panel.FirstButton is { } first && buttons.Contains(first) ? first : buttons[0];
+            focused = Resumed(Panel, cameUp: Panel != shownPanel);
             shownPanel = Panel;
         }
 
@@ -65,6 +65,8 @@ internal sealed class FocusNavigator(WidgetSystem system)
         }
 
         system.Selected = focused;
+        Panel.LastFocused = focused;
+        Panel.LastFocusedCentre = focused.PixelCentre;
         if (ConfirmPressed(input))
         {
             ConfirmTaken = true;
@@ -75,6 +77,29 @@ internal sealed class FocusNavigator(WidgetSystem system)
             BackTaken = true;
             back.Click();
         }
+    }
+
+    // A panel that comes back up (a dialog over it closed, a screen shown again) gets back the button
+    // it last had while that is still there. A focused button that went (Buy once bought, an arrow at
+    // the row's end) hands the focus to the button that took its place, where a press at its spot
+    // lands; else a panel that came up starts on its first button, and one that stayed up on the
+    // first in drawing order.
+    private ButtonWidget Resumed(FocusPanel panel, bool cameUp)
+    {
+        if (panel.LastFocused is { } last)
+        {
+            if (cameUp && buttons.Contains(last))
+            {
+                return last;
+            }
+
+            if (PointerDispatcher.ButtonAt(system.HitTest(panel.LastFocusedCentre)) is { } successor && buttons.Contains(successor))
+            {
+                return successor;
+            }
+        }
+
+        return cameUp && panel.FirstButton is { } first && buttons.Contains(first) ? first : buttons[0];
     }
 
     // Alt+Enter belongs to the window (full screen).

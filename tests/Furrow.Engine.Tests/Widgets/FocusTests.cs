@@ -175,6 +175,88 @@ public sealed class FocusTests
         Assert.Equal(["Close"], clicks);
     }
 
+    [Theory]
+    [InlineData(false, "BelowFirst")]
+    [InlineData(true, "Successor")]
+    public void A_panel_that_comes_back_up_gets_back_the_button_it_had_or_the_one_that_took_its_place(bool successorShows, string focusedAfter)
+    {
+        var clicks = new List<string>();
+        SceneObject? dialog = null;
+        ButtonWidget? second = null, successor = null;
+        var game = WidgetFixture.Start(root =>
+        {
+            var below = WidgetFixture.Place(root, "Below", WidgetFixture.Centre, Vector2.Zero, new Vector2(800f, 600f), WidgetFixture.Centre);
+            WidgetFixture.Button(below, "BelowFirst", new Vector2(100f, 50f), new Vector2(120f, 40f), clicks);
+            second = WidgetFixture.Button(below, "BelowSecond", new Vector2(100f, 150f), new Vector2(120f, 40f), clicks);
+            successor = WidgetFixture.Button(below, "Successor", new Vector2(100f, 150f), new Vector2(120f, 40f), clicks);
+            successor.SceneObject.SetActive(false);
+            below.Add<FocusPanel>();
+            dialog = WidgetFixture.Place(root, "Dialog", WidgetFixture.Centre, Vector2.Zero, new Vector2(400f, 300f), WidgetFixture.Centre);
+            var close = WidgetFixture.Button(dialog, "Close", new Vector2(200f, 150f), new Vector2(120f, 40f), clicks);
+            close.OnClick(() => dialog.SetActive(false));
+            dialog.Add<FocusPanel>(f => f.BackButton = close);
+            dialog.SetActive(false);
+        });
+        Tap(game, Key.Down);
+        Assert.Equal("BelowSecond", game.Widgets.Focused?.Name);
+
+        dialog!.SetActive(true);
+        game.Step();
+        Assert.Equal("Close", game.Widgets.Focused?.Name);
+        Tap(game, Key.Escape);
+        game.Step();
+        Assert.Equal("BelowSecond", game.Widgets.Focused?.Name);
+
+        // Gone while the dialog was up, and the same with the panel up all along.
+        dialog.SetActive(true);
+        game.Step();
+        second!.SceneObject.SetActive(false);
+        successor!.SceneObject.SetActive(successorShows);
+        Tap(game, Key.Escape);
+        game.Step();
+        Assert.Equal(focusedAfter, game.Widgets.Focused?.Name);
+
+        second.SceneObject.SetActive(true);
+        successor.SceneObject.SetActive(false);
+        game.Widgets.Selected = second;
+        game.Step();
+        Assert.Equal("BelowSecond", game.Widgets.Focused?.Name);
+        second.SceneObject.SetActive(false);
+        successor.SceneObject.SetActive(successorShows);
+        game.Step();
+        Assert.Equal(focusedAfter, game.Widgets.Focused?.Name);
+    }
+
+    [Fact]
+    public void Step_buttons_take_left_and_right_for_the_rows_arrows_and_leave_up_and_down_to_the_focus()
+    {
+        var clicks = new List<string>();
+        ButtonWidget? previous = null;
+        var game = WidgetFixture.Start(root =>
+        {
+            var panel = WidgetFixture.Place(root, "Panel", WidgetFixture.Centre, Vector2.Zero, new Vector2(800f, 600f), WidgetFixture.Centre);
+            var row = WidgetFixture.Place(panel, "Row", Vector2.Zero, Vector2.Zero, new Vector2(800f, 200f));
+            var middle = WidgetFixture.Button(row, "Middle", new Vector2(400f, 100f), new Vector2(120f, 40f), clicks);
+            previous = WidgetFixture.Button(row, "Previous", new Vector2(100f, 100f), new Vector2(60f, 40f), clicks);
+            var next = WidgetFixture.Button(row, "Next", new Vector2(700f, 100f), new Vector2(60f, 40f), clicks);
+            row.Add<StepButtons>(s => (s.Previous, s.Next) = (previous, next));
+            WidgetFixture.Button(panel, "Outside", new Vector2(200f, 400f), new Vector2(120f, 40f), clicks);
+            WidgetFixture.Button(panel, "OutsideRight", new Vector2(600f, 400f), new Vector2(120f, 40f), clicks);
+            panel.Add<FocusPanel>(f => f.FirstButton = middle);
+        });
+        Tap(game, Key.Right);
+        TapPad(game, PadButton.DPadLeft);
+        previous!.Clickable = false; // the row's end
+        Tap(game, Key.Left);
+        Assert.Equal("Middle", game.Widgets.Focused?.Name);
+        Assert.Equal(["Next", "Previous"], clicks);
+
+        Tap(game, Key.Down);
+        Tap(game, Key.Right);
+        Assert.Equal("OutsideRight", game.Widgets.Focused?.Name);
+        Assert.Equal(2, clicks.Count);
+    }
+
     [Fact]
     public void While_a_panel_holds_the_keys_the_devices_press_no_on_screen_button_for_the_game()
     {

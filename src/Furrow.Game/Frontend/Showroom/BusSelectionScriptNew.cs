@@ -196,8 +196,7 @@ public partial class BusSelectionScriptNew : Component
 
         Settings.SetInt(StatusKey(currentBus), 1);
         StoredAmounts.Add(Settings, UserCashKey, -price);
-        ShowCash();
-    }
+        ShowCash();    }
 
     /// <summary>Closes the buy dialog without buying.</summary>
     public void NoButtonClickedBuyDialog()
