@@ -43,5 +43,6 @@ public static class GamePlayScene
             hud.ApplyTo(m);
         });
         LevelHud.Bind(hud, changer, manager);
+        hud.ObjBanner.banner.Get<ObjectiveBanner>()!.audio = world.Audio;
     }
 }

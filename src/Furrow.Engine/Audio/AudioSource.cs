@@ -83,6 +83,9 @@ public sealed class AudioSource : Component
         set => maxDistance = Clamp(value, 0.01f, float.MaxValue);
     }
 
+    /// <summary>Which volume control the source answers to besides its own (<see cref="SoundBus.Effects"/> unless set).</summary>
+    public SoundBus Bus { get; set; }
+
     /// <summary>When true, the source plays its clip each time it is enabled on an active object (false unless set).</summary>
     public bool PlayOnEnable { get; set; }
 
@@ -104,8 +107,22 @@ public sealed class AudioSource : Component
             return;
         }
 
+        Host.Audio.CancelFade(this);
         Host.Audio.StopMain(this);
         Host.Audio.Start(this, Clip!, Loop, 1f, isMain: true);
+    }
+
+    /// <summary>
+    /// Fades everything the source plays down to silence over <paramref name="seconds"/> of real time
+    /// (so it fades while the game is paused too), then stops it; <see cref="IsPlaying"/> stays true
+    /// until then. Zero or less stops at once; <see cref="Play"/> during the fade ends it.
+    /// </summary>
+    public void FadeOut(float seconds)
+    {
+        if (IsLive)
+        {
+            Host.Audio.FadeOut(this, seconds);
+        }
     }
 
     /// <summary>

@@ -8,7 +8,9 @@ namespace Furrow.Engine;
 /// its device with <see cref="UseBackend"/> before the first sound. Once per frame, after the late
 /// update, the system moves the device on by the frame's real time, forgets voices that ended, sends
 /// changed volumes, pitches and pans, and removes the objects made by <see cref="PlayClipAt"/> whose
-/// clip has ended.
+/// clip has ended. A voice's volume is its source's volume times the source's bus
+/// (<see cref="MusicVolume"/> or <see cref="EffectsVolume"/>), its distance fade and any fade-out under
+/// way; the listener volume applies on the device.
 /// </summary>
 public sealed class AudioSystem
 {
@@ -22,7 +24,10 @@ public sealed class AudioSystem
     private readonly List<PlayingVoice> voices = new();
     private readonly List<AudioListener> listeners = new();
     private readonly List<AudioSource> temporaries = new();
+    private readonly Dictionary<AudioSource, Fade> fades = new();
     private float listenerVolume = 1f;
+    private float musicVolume = 1f;
+    private float effectsVolume = 1f;
     private int voiceLimit = DefaultVoiceLimit;
     private long startCount;
     private bool backendChosen;
@@ -48,6 +53,23 @@ public sealed class AudioSystem
             listenerVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             Backend.MasterVolume = listenerVolume;
         }
+    }
+
+    /// <summary>
+    /// The volume of every source on the <see cref="SoundBus.Music"/> bus, 0..1 (kept in range, NaN
+    /// counting as 0), on top of the source's own volume; playing voices follow at the end of the frame.
+    /// </summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The volume of every source on the <see cref="SoundBus.Effects"/> bus, 0..1, as <see cref="MusicVolume"/> is for the music.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>How many voices may play at once, 1..256 (kept in range); what happens beyond it is told on <see cref="AudioSource.Priority"/>.</summary>
@@ -122,6 +144,7 @@ public sealed class AudioSystem
     internal void Advance(float realSeconds)
     {
         Backend.Advance(realSeconds);
+        AdvanceFades(realSeconds);
         DropEnded();
         var ears = Ears();
         foreach (var voice in voices)
@@ -167,6 +190,20 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>Fades everything the source plays out over <paramref name="seconds"/> of real time, then stops it; a new play of its own clip ends the fade.</summary>
+    internal void FadeOut(AudioSource source, float seconds)
+    {
+        if (!(seconds > 0f) || !IsPlaying(source))
+        {
+            StopAll(source);
+            return;
+        }
+
+        fades[source] = new Fade(seconds, seconds);
+    }
+
+    internal void CancelFade(AudioSource source) => fades.Remove(source);
+
     internal bool IsPlaying(AudioSource source)
     {
         foreach (var voice in voices)
@@ -182,7 +219,11 @@ public sealed class AudioSystem
 
     internal void StopMain(AudioSource source) => StopWhere(v => v.Source == source && v.IsMain);
 
-    internal void StopAll(AudioSource source) => StopWhere(v => v.Source == source);
+    internal void StopAll(AudioSource source)
+    {
+        fades.Remove(source);
+        StopWhere(v => v.Source == source);
+    }
 
     internal void AddListener(AudioListener listener)
     {
@@ -195,7 +236,7 @@ public sealed class AudioSystem
     internal void RemoveListener(AudioListener listener) => listeners.Remove(listener);
 
     // The volume a source is heard at, with its pitch and its side, from where the listener stands.
-    private static VoiceMix Mix(AudioSource source, float volumeScale, Transform? ears)
+    private VoiceMix Mix(AudioSource source, float volumeScale, Transform? ears)
     {
         var blend = source.SpatialBlend;
         var gain = 1f;
@@ -206,15 +247,17 @@ public sealed class AudioSystem
             var distance = offset.Length();
             var min = source.MinDistance;
             var max = MathF.Max(source.MaxDistance, min + 0.001f);
-            var fade = distance <= min ? 1f : distance >= max ? 0f : 1f - ((distance - min) / (max - min));
-            gain = 1f + ((fade - 1f) * blend);
+            var near = distance <= min ? 1f : distance >= max ? 0f : 1f - ((distance - min) / (max - min));
+            gain = 1f + ((near - 1f) * blend);
             if (distance > 1e-4f)
             {
                 pan = Math.Clamp(Vector3.Dot(offset / distance, ears.Right), -1f, 1f) * blend;
             }
         }
 
-        var volume = source.Mute ? 0f : Math.Clamp(source.Volume * volumeScale * gain, 0f, 1f);
+        var bus = source.Bus == SoundBus.Music ? musicVolume : effectsVolume;
+        var fade = fades.TryGetValue(source, out var f) ? f.Left / f.Total : 1f;
+        var volume = source.Mute ? 0f : Math.Clamp(source.Volume * volumeScale * gain * bus * fade, 0f, 1f);
         return new VoiceMix(volume, source.Pitch, pan);
     }
 
@@ -244,6 +287,28 @@ public sealed class AudioSystem
         return true;
     }
 
+    private void AdvanceFades(float realSeconds)
+    {
+        if (fades.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var (source, fade) in fades.ToList())
+        {
+            var left = fade.Left - MathF.Max(realSeconds, 0f);
+            if (left <= 1e-5f || !source.IsLive)
+            {
+                fades.Remove(source);
+                StopAll(source);
+            }
+            else
+            {
+                fades[source] = fade with { Left = left };
+            }
+        }
+    }
+
     private void DropEnded()
     {
         for (var i = voices.Count - 1; i >= 0; i--)
@@ -266,4 +331,6 @@ public sealed class AudioSystem
             }
         }
     }
+
+    private readonly record struct Fade(float Left, float Total);
 }

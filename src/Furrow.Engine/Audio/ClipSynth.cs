@@ -153,6 +153,57 @@ public static class ClipSynth
         return new AudioClip(name, sampleRate, Normalise(buffer, volume));
     }
 
+    /// <summary>
+    /// A clip made from a formula: <paramref name="sampleAt"/> gives the raw value of sample i (at any
+    /// scale), and the whole is scaled so its loudest sample sits at <paramref name="volume"/>. A
+    /// one-shot (<paramref name="loop"/> false) gets the shortest fade in and out, so it starts and
+    /// ends at silence. A loop is made seamless instead: its last tenth (at most 50 ms) is crossfaded
+    /// into its start, so it repeats without a seam or a dip.
+    /// </summary>
+    public static AudioClip Shaped(
+        string name,
+        float seconds,
+        Func<int, float> sampleAt,
+        float volume = 0.5f,
+        bool loop = false,
+        int sampleRate = DefaultSampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(sampleAt);
+        var count = SampleCount(seconds, sampleRate);
+        var overlap = loop ? Math.Min(count / 10, (int)(0.05f * sampleRate)) : 0;
+        var raw = new float[count + overlap];
+        for (var i = 0; i < raw.Length; i++)
+        {
+            var value = sampleAt(i);
+            raw[i] = float.IsFinite(value) ? value : 0f;
+        }
+
+        var buffer = new float[count];
+        Array.Copy(raw, buffer, count);
+        if (loop)
+        {
+            // The tail past the loop's end fades out over the start, which fades in under it.
+            for (var i = 0; i < overlap; i++)
+            {
+                var t = (i + 0.5f) / overlap;
+                buffer[i] = (raw[i] * t) + (raw[count + i] * (1f - t));
+            }
+        }
+        else
+        {
+            var fade = Math.Max((int)(MinimumFade * sampleRate), 1);
+            for (var i = 0; i < count; i++)
+            {
+                buffer[i] *= MathF.Min(1f, MathF.Min(i, count - 1 - i) / (float)fade);
+            }
+        }
+
+        return new AudioClip(name, sampleRate, Normalise(buffer, volume));
+    }
+
+    /// <summary>Repeatable noise for <see cref="Shaped"/> formulas: the same seed and index always give the same value in -1..1.</summary>
+    public static float Noise(int seed, int index) => NoiseHash.Signed(seed, index);
+
     /// <summary>The frequency in hertz of a MIDI-style key number (69 is A4 at 440 Hz, 60 is middle C).</summary>
     public static float Note(int key) => 440f * MathF.Pow(2f, (key - 69) / 12f);
 

@@ -93,7 +93,11 @@ public sealed class ButtonWidget : Widget
         return true;
     }
 
-    internal void RaiseClicked() => RunHandlers(Clicked, nameof(Clicked), static h => ((Action)h)());
+    internal void RaiseClicked()
+    {
+        Host.Widgets.NotifyClicked(this);
+        RunHandlers(Clicked, nameof(Clicked), static h => ((Action)h)());
+    }
 
     internal void RaisePressed() => RunHandlers(Pressed, nameof(Pressed), static h => ((Action)h)());
 

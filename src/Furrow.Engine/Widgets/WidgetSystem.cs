@@ -37,6 +37,12 @@ public sealed class WidgetSystem
         focus = new FocusNavigator(this);
     }
 
+    /// <summary>
+    /// Raised for every button click, by pointer, key or code, just before the button's own click
+    /// handlers run; a scene's sound player listens to it so every button clicks audibly.
+    /// </summary>
+    public event Action<ButtonWidget>? ButtonClicked;
+
     /// <summary>Measures text for wrapping and alignment; an approximate measurer until the window installs its font's. Null is refused (kept as it was).</summary>
     public ITextMeasurer TextMeasurer
     {
@@ -276,4 +282,6 @@ public sealed class WidgetSystem
     internal void Unregister(Widget widget) => widgets.Remove(widget);
 
     private static Colour Fade(Colour colour, float alpha) => colour.WithAlpha(colour.A * alpha);
+
+    internal void NotifyClicked(ButtonWidget button) => ButtonClicked?.Invoke(button);
 }

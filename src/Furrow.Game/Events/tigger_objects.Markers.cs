@@ -119,6 +119,7 @@ public partial class tigger_objects
                 steps.EndLevel(PaidScore);
                 break;
             case FuelStopTag:
+                LevelSounds.Play(GameSoundLibrary.FuelPump, touched.Transform.Position);
                 touched.Destroy();
                 Pump().SetActive(true);
                 steps.Lock(0);
@@ -128,6 +129,7 @@ public partial class tigger_objects
                 CallLater(nameof(petrol_false), FillSeconds);
                 break;
             case "cube8_animal":
+                LevelSounds.Play(GameSoundLibrary.Cow, touched.Transform.Position);
                 touched.Destroy();
                 MissionSteps.Place(steps.Vehicle(0), steps.Spawn(AnimalPoint));
                 for (var i = AnimalsFrom; i <= AnimalsTo; i++)
@@ -143,6 +145,7 @@ public partial class tigger_objects
                 steps.CompleteLevel(SpotScore);
                 break;
             case "AccidentBus":
+                LevelSounds.Play(GameSoundLibrary.BusCrash, touched.Transform.Position);
                 touched.Destroy();
                 steps.Lock(0);
                 steps.Freeze(0);

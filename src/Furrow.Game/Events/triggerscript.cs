@@ -52,6 +52,7 @@ public class triggerscript : Component
         var body = SceneObject.GetInParents<PhysicsBody>() ?? throw MissionSteps.Missing($"'{SceneObject.Path}' has no PhysicsBody on it or its parents");
         body.UsesGravity = true;
         body.IsKinematic = false;
+        LevelSounds.Play(GameSoundLibrary.BridgeFall, body.Transform.Position);
     });
 
     /// <summary>A collider entered: the player's runs the steps of every name part this object carries.</summary>

@@ -10,6 +10,14 @@ namespace Furrow.Game;
 /// </summary>
 public partial class Level_Changer : Component
 {
+    /// <summary>Seconds of real time the music takes to fade out at the end of a level.</summary>
+    public const float MusicFadeSeconds = 1.5f;
+
+    /// <summary>The countdown ticks once a second over this many last seconds.</summary>
+    public const int CountdownTickSeconds = 10;
+
+    private int lastTick = int.MaxValue;
+
     /// <summary>Indices into <see cref="panels"/>.</summary>
     public const int PausePanel = 0, FailedPanel = 1, CompletedPanel = 2, HelpPanel = 4,
         FailedDetailPanel = 5, CompletedDetailPanel = 6, FailedExtraPanel = 7, ObjectivePanel = 8;
@@ -182,6 +190,7 @@ public partial class Level_Changer : Component
         if (left > 0f)
         {
             ShowSeconds((int)left);
+            TickLastSeconds(left);
             return;
         }
 
@@ -227,6 +236,7 @@ public partial class Level_Changer : Component
         resultShown = true;
         Fade(m => m.FadeIn());
         BackgroundMusic(play: false);
+        _manager?.audio?.PlaySound(Levelcomp ? GameSoundLibrary.LevelComplete : GameSoundLibrary.LevelFailed, true);
         panels[FailedPanel].SetActive(!Levelcomp);
         panels[FailedExtraPanel].SetActive(!Levelcomp);
         panels[CompletedPanel].SetActive(Levelcomp);
@@ -315,6 +325,17 @@ public partial class Level_Changer : Component
         }
     }
 
+    // One tick for each of the last ten whole seconds of the countdown, while the level still runs.
+    private void TickLastSeconds(float left)
+    {
+        var second = (int)MathF.Ceiling(left);
+        if (second <= CountdownTickSeconds && second != lastTick && !resultShown)
+        {
+            lastTick = second;
+            _manager?.audio?.PlaySound(GameSoundLibrary.CountdownTick, true);
+        }
+    }
+
     private void BackgroundMusic(bool play)
     {
         if (_manager?.audio?.BGsource is not { } music)
@@ -328,7 +349,7 @@ public partial class Level_Changer : Component
         }
         else
         {
-            music.Stop();
+            music.FadeOut(MusicFadeSeconds);
         }
     }
 

@@ -15,6 +15,8 @@ public partial class Level_Manager
     /// <summary>Set when a banner sequence has finished; the next one starts with the "TaskComplete" sound.</summary>
     public bool UI_updated;
 
+    private bool keepControlsWhileTyping;
+
     /// <summary>The objective banner; its object carries an <see cref="ObjectiveBanner"/>.</summary>
     public UI_Banner ObjBanner = new();
 
@@ -26,14 +28,29 @@ public partial class Level_Manager
     /// then back to the controls when a message follows. Any text may be null; of
     /// <paramref name="message"/> only its presence counts.
     /// </summary>
-    public void ShowUI_Banners(string? obj, string? tutorial, string? message)
+    public void ShowUI_Banners(string? obj, string? tutorial, string? message) => StartBanners(obj, tutorial, message, keepControls: false);
+
+    /// <summary>
+    /// Types an objective line in on the objective banner as <see cref="ShowUI_Banners"/> does (the letters'
+    /// "Typing", a "TaskComplete" after an earlier sequence, the banner closing two seconds after the last
+    /// letter), but leaves the on-screen controls up, so a player can hitch or drive while it types.
+    /// </summary>
+    public void TypeObjective(string text) => StartBanners(text, null, string.Empty, keepControls: true);
+
+    private void StartBanners(string? obj, string? tutorial, string? message, bool keepControls)
     {
+        keepControlsWhileTyping = keepControls;
         if (UI_updated)
         {
             audio!.PlayButtonSound("TaskComplete");
         }
 
         UI_updated = false;
+        if (audio is not null)
+        {
+            audio.MusicDucked = false;
+        }
+
         StopRoutine(nameof(Show_UI_Banners_Co));
         ObjBanner.banner.SetActive(false);
         TutorialBanner.banner.SetActive(false);
@@ -59,16 +76,23 @@ public partial class Level_Manager
     {
         if (obj is not null)
         {
-            playerUI[0].SetActive(false);
+            if (!keepControlsWhileTyping)
+            {
+                playerUI[0].SetActive(false);
+            }
+
             ObjBanner.banner.Get<ObjectiveBanner>()!.timerDisable = false;
             ObjBanner.banner.SetActive(true);
             ObjBanner.msg.Text = string.Empty;
+            audio!.MusicDucked = true;
             foreach (var letter in obj)
             {
                 ObjBanner.msg.Text += letter;
-                audio!.PlayButtonSound("Typing");
+                audio.PlayButtonSound("Typing");
                 yield return Wait.Seconds(TypingInterval);
             }
+
+            audio.MusicDucked = false;
 
             if (tutorial is not null)
             {
@@ -93,7 +117,11 @@ public partial class Level_Manager
 
         if (message is not null)
         {
-            playerUI[0].SetActive(true);
+            if (!keepControlsWhileTyping)
+            {
+                playerUI[0].SetActive(true);
+            }
+
             ObjBanner.banner.SetActive(false);
             TutorialBanner.banner.SetActive(false);
         }

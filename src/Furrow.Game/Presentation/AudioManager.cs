@@ -7,11 +7,32 @@ namespace Furrow.Game;
 /// The sound of a scene: the looping background music, the named sound effects, clips played at
 /// world positions, and the sound on/off buttons. Sound on or off is only the stored "soundStatus"
 /// (0 on) plus the listener volume, so a toggle made on any screen reaches the music next frame.
+/// Every button clicked in the manager's scene plays "Button" through <see cref="PlayButtonSound()"/>.
+/// The music and the effects have their own stored volumes (<see cref="MusicVolumeKey"/>,
+/// <see cref="EffectsVolumeKey"/>), read every frame; while <see cref="MusicDucked"/> is set (a banner
+/// being typed) the music glides down to <see cref="DuckedMusicLevel"/> of its volume.
 /// </summary>
 public class AudioManager : Component
 {
     /// <summary>The name of the music player object made when the scene starts.</summary>
     public const string BackgroundMusicName = "Background Music";
+
+    /// <summary>The stored float (0..1, default 1) that the music's volume is multiplied by.</summary>
+    public const string MusicVolumeKey = "MusicVolume";
+
+    /// <summary>The stored float (0..1, default 1) that every sound effect's volume is multiplied by.</summary>
+    public const string EffectsVolumeKey = "EffectsVolume";
+
+    /// <summary>The share of its volume the music keeps while ducked.</summary>
+    public const float DuckedMusicLevel = 0.6f;
+
+    /// <summary>How fast the music glides down or up when ducked or let go, in volume shares per second of real time.</summary>
+    public const float DuckSpeed = 2f;
+
+    private float duck = 1f;
+
+    /// <summary>While true the music plays a little lower (a banner is being typed); the level manager sets it.</summary>
+    public bool MusicDucked { get; set; }
 
     /// <summary>The sound on/off button of the screen; may be empty.</summary>
     public SceneObject? soundButton;
@@ -63,9 +84,13 @@ public class AudioManager : Component
                 s.Loop = true;
                 s.Volume = volume;
                 s.SpatialBlend = 0f;
+                s.Bus = SoundBus.Music;
             });
             BGsource.Play();
         }
+
+        Host.Widgets.ButtonClicked += ClickOf;
+        ApplyBusVolumes();
 
         AttachedSource = Get<AudioSource>();
         if (soundButton is not null)
@@ -77,9 +102,12 @@ public class AudioManager : Component
     /// <summary>Per frame: the music follows the stored sound flag, the own source's pitch follows the time scale.</summary>
     protected override void OnFrame()
     {
+        ApplyBusVolumes();
+        var duckTarget = MusicDucked ? DuckedMusicLevel : 1f;
+        duck += Math.Clamp(duckTarget - duck, -DuckSpeed * Time.UnscaledDeltaTime, DuckSpeed * Time.UnscaledDeltaTime);
         if (backgroundMusic is not null && BGsource is not null)
         {
-            BGsource.Volume = SoundOff(Settings) ? 0f : musicVolume;
+            BGsource.Volume = SoundOff(Settings) ? 0f : musicVolume * duck;
         }
 
         if (AttachedSource is not null)
@@ -87,6 +115,9 @@ public class AudioManager : Component
             AttachedSource.Pitch = Time.TimeScale;
         }
     }
+
+    /// <summary>When the scene ends: stops listening for button clicks.</summary>
+    protected override void OnDestroyed() => Host.Widgets.ButtonClicked -= ClickOf;
 
     /// <summary>Master volume = the stored float "Sound" when the key exists, else 1.</summary>
     public void SetVolume() =>
@@ -166,6 +197,20 @@ public class AudioManager : Component
         Settings.SetInt(Level_Manager.isSound_Disable, turnOn ? 0 : 1);
         ShowOnButton(button!, turnOn ? soundOn : soundOff);
         Host.Audio.ListenerVolume = turnOn ? 1f : 0f;
+    }
+
+    private void ClickOf(ButtonWidget button)
+    {
+        if (IsLive && button.SceneObject.Scene == SceneObject.Scene)
+        {
+            PlayButtonSound();
+        }
+    }
+
+    private void ApplyBusVolumes()
+    {
+        Host.Audio.MusicVolume = Settings.GetFloat(MusicVolumeKey, 1f);
+        Host.Audio.EffectsVolume = Settings.GetFloat(EffectsVolumeKey, 1f);
     }
 
     private static void ShowOnButton(SceneObject button, Sprite? sprite) => button.Get<ImageWidget>()!.Sprite = sprite;

@@ -101,6 +101,50 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
+    public void Each_source_answers_to_its_own_bus_volume()
+    {
+        var audio = new AudioWorld();
+        var music = audio.Source("music", s => { s.Bus = SoundBus.Music; s.Volume = 0.8f; });
+        var effect = audio.Source("effect", s => s.Volume = 0.8f);
+        music.PlayOnce(AudioWorld.Clip("tune", 10f));
+        var tune = audio.LastVoice;
+        effect.PlayOnce(AudioWorld.Clip("thud", 10f));
+        var thud = audio.LastVoice;
+
+        audio.Host.Audio.MusicVolume = 0.5f;
+        audio.Host.Audio.EffectsVolume = 0.25f;
+        audio.Step();
+
+        Assert.Equal(0.4f, tune.Volume, 4);
+        Assert.Equal(0.2f, thud.Volume, 4);
+    }
+
+    [Fact]
+    public void A_fade_out_lowers_the_sound_over_real_time_even_when_paused_and_then_stops_it()
+    {
+        var audio = new AudioWorld();
+        var music = audio.Source("music", s => { s.Clip = AudioWorld.Clip("tune", 5f); s.Loop = true; });
+        music.Play();
+        var voice = audio.LastVoice;
+        audio.Host.Time.TimeScale = 0f;
+
+        music.FadeOut(0.4f);
+        audio.Step(2);
+        Assert.Equal(0.5f, voice.Volume, 3);
+        Assert.True(music.IsPlaying);
+        audio.Step(2);
+        Assert.False(music.IsPlaying);
+        Assert.True(voice.WasStopped);
+
+        music.Play();
+        music.FadeOut(0.4f);
+        music.Play();
+        audio.Step(5);
+        Assert.True(music.IsPlaying);
+        Assert.Equal(1f, audio.LastVoice.Volume);
+    }
+
+    [Fact]
     public void Without_listener_or_camera_positioned_sounds_play_flat()
     {
         var audio = new AudioWorld();

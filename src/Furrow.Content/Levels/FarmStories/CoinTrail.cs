@@ -63,7 +63,7 @@ public static class CoinTrail
         });
         var sound = coin.Add<AudioSource>(s =>
         {
-            s.Clip = GameSoundLibrary.Button;
+            s.Clip = GameSoundLibrary.Clip(GameSoundLibrary.Coin);
             s.SpatialBlend = 0f;
         });
         coin.Add<triggerscript>(t =>

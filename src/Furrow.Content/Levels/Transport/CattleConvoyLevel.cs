@@ -69,7 +69,7 @@ public sealed class CattleConvoyLevel : FarmLevel
             checkpoint.Transform.SetParent(chain.Transform, keepWorldPose: true);
             checkpoint.Add<AudioSource>(a =>
             {
-                a.Clip = GameSoundLibrary.TaskComplete;
+                a.Clip = GameSoundLibrary.Clip(GameSoundLibrary.Checkpoint);
                 a.SpatialBlend = 0f;
             });
         }

@@ -10,10 +10,13 @@ namespace Furrow.Content.Levels;
 /// each is a root object holding what only that level shows, placed in the area of the level's spawn
 /// point, and the level's time limit. Only the selected level's root is active while it is played.
 /// <para>Areas: the city for levels 0, 1, 2, 4, 11, 14, 17 and 24; the village for 3, 16, 18 and 23;
-/// the farm for the rest.</para>
+/// the farm for the rest. Each root plays its area's ambience while it is shown.</para>
 /// </summary>
 public static class LevelEnvironments
 {
+    /// <summary>How loud the area's ambience (birds and wind, or traffic) plays under everything else.</summary>
+    public const float AmbienceVolume = 0.35f;
+
     /// <summary>How many level indices the scene provides environments for.</summary>
     public const int Count = 25;
 
@@ -47,6 +50,15 @@ public static class LevelEnvironments
             }
 
             var root = props.Build(scene, $"Level {level}", parent, shared: true);
+            var ambience = GameSoundLibrary.Clip(spawn.Area == WorldArea.City ? GameSoundLibrary.CityAmbience : GameSoundLibrary.FarmAmbience);
+            root.Add<AudioSource>(a =>
+            {
+                a.Clip = ambience;
+                a.Loop = true;
+                a.Volume = AmbienceVolume;
+                a.Priority = 200;
+            });
+            root.Add<PlayWhileShown>();
             environments[level] = new Level_Manager.Level_Objects { EnvObject = root, levelTime = LevelTimes[level] };
         }
 

@@ -86,9 +86,14 @@ public static class LevelVehicles
         var seat = vehicle.CreateChild(SeatView.SeatName);
         seat.Transform.LocalPosition = new Vector3(0f, Clearance + kind.Solid.Y + 1.3f, kind.SolidMiddle + (kind.Solid.Z * 0.15f));
         seat.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(16f, 0f, 0f));
+        vehicle.Add<MachineSounds>(m => m.engineSound = kind.Engine);
         return vehicle;
     }
 
     /// <summary>One vehicle of the scene.</summary>
-    internal sealed record VehicleKind(string Name, string Tag, Func<Mesh> Model, Vector3 Solid, float SolidMiddle, float TopSpeed, float TurnRate);
+    internal sealed record VehicleKind(string Name, string Tag, Func<Mesh> Model, Vector3 Solid, float SolidMiddle, float TopSpeed, float TurnRate)
+    {
+        /// <summary>The library name of the vehicle's engine loop: the truck, the loader and the big tractor each have their own voice.</summary>
+        public string Engine => GameSoundLibrary.EngineFor(truck: Tag == TruckTag, heavy: TopSpeed > 12f, loader: Name.Contains("Loader", StringComparison.Ordinal));
+    }
 }

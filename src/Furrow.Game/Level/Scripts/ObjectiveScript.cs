@@ -46,8 +46,19 @@ public abstract class ObjectiveScript : Component
     /// <summary>False while the game is paused (time scale 0).</summary>
     protected bool GameRuns => Time.TimeScale > 0f;
 
-    /// <summary>Shows objective line <paramref name="index"/> in HUD banner slot <paramref name="slot"/>.</summary>
-    protected void ShowObjective(int index, int slot) => ShowLine(Objectives_Text[index], slot);
+    /// <summary>
+    /// Shows objective line <paramref name="index"/> in HUD banner slot <paramref name="slot"/>.
+    /// The line is also typed in on the objective banner, letter by letter with its typing sound, leaving the controls up.
+    /// </summary>
+    protected void ShowObjective(int index, int slot)
+    {
+        var text = Objectives_Text[index];
+        ShowLine(text, slot);
+        if (Manager is { audio: not null, ObjBanner.banner: not null } manager)
+        {
+            manager.TypeObjective(text);
+        }
+    }
 
     /// <summary>Shows a line in a HUD banner slot.</summary>
     protected void ShowLine(string text, int slot)
