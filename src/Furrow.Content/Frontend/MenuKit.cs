@@ -72,7 +72,7 @@ internal static class MenuKit
     /// <summary>The title of a screen: a coloured pill across the top.</summary>
     public static TextWidget Title(SceneObject screen, string title)
     {
-        var pill = Panel(screen, "Title", Row(28f, 640f, 78f), HudStyle.Header).SceneObject;
+        var pill = Panel(screen, "Title", Row(28f, 440f, 78f), HudStyle.Header).SceneObject;
         return Label(pill, "Text", title, HudStyle.TitleSize + 6f, r => r.FillParent(4f));
     }
 

@@ -144,6 +144,7 @@ public static class MenuHubScene
         var buy = MenuKit.Button(panel, "Buy", "Buy", At(0.5f, 0.5f, -140f, 180f, 240f, 68f), MenuKit.Primary);
         var select = MenuKit.Button(panel, "Select", "Select", At(0.5f, 0.5f, 140f, 180f, 240f, 68f), MenuKit.Primary);
         select.OnClick(hub.OnShipSelect);
+        MenuKit.Focus(panel, first: select);
         MenuKit.Back(panel).OnClick(hub.OnBack_Character_Clicked);
         var (poor, ok) = MenuKit.Dialog(root, "NotEnoughMoney", "Not Enough Cash", "Win more levels to earn the cash for this vehicle.", "OK");
         ok[0].OnClick(() => hub.OnOk_Click_Car(poor));
@@ -185,7 +186,7 @@ public static class MenuHubScene
                 hub.ToggleTilt();
             }
         });
-        Label(panel, "SteeringHelp", "Gentle steering turns the wheel less for the same key press or stick push.", HudStyle.SmallSize, At(0.5f, 0.5f, 0f, 20f, 760f, 40f), colour: HudStyle.Muted);
+        Label(panel, "SteeringHelp", "Gentle steering turns the wheel less for the same key press or stick push.", HudStyle.SmallSize, At(0.5f, 0.5f, 0f, 30f, 760f, 40f), colour: HudStyle.Muted);
         MenuKit.Button(panel, "Privacy", "Privacy", MenuKit.ColumnSlot(2, -110f, 460f)).OnClick(hub.OnPrivacyClick);
         MenuKit.Back(panel).OnClick(() =>
         {

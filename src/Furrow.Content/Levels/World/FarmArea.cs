@@ -41,7 +41,7 @@ internal static class FarmArea
 
         foreach (var (x, z, heading) in new[] { (-21f, 52f, 20f), (-21.5f, 54f, 80f), (-21.2f, 53f, 45f), (-37f, 64f, 10f), (-38f, 62.5f, 60f) })
         {
-            batch.Add(Models.HayBale(), new Vector3(x, z == 53f ? 1.2f : 0f, z), heading);
+            batch.AddSolid(Models.HayBale(), new Vector3(x, z == 53f ? 1.2f : 0f, z), heading, new Vector3(1.2f, 1.2f, 1.2f));
         }
 
         batch.Add(TownModels.SignBoard(new Colour(0.2f, 0.45f, 0.2f)), new Vector3(WorldLayout.NorthRoadX + 7f, 0f, -13.5f), 0f);

@@ -46,7 +46,15 @@ public static class LevelEnvironments
             var props = new StaticBatch();
             foreach (var (ahead, right, mesh, heading) in Props(spawn.Area))
             {
-                props.Add(mesh, spawn.Offset(ahead, right), spawn.Heading + heading);
+                var at = spawn.Offset(ahead, right);
+                if (SolidSize(mesh) is { } size)
+                {
+                    props.AddSolid(mesh, at, spawn.Heading + heading, size);
+                }
+                else
+                {
+                    props.Add(mesh, at, spawn.Heading + heading);
+                }
             }
 
             var root = props.Build(scene, $"Level {level}", parent, shared: true);
@@ -65,6 +73,12 @@ public static class LevelEnvironments
         return environments;
     }
 
+    // Crates and bales stop a vehicle (one reversing off the spawn point no longer ends up inside them); cones do not.
+    private static Vector3? SolidSize(Mesh mesh) =>
+        mesh == TownModels.Crate() ? new Vector3(1f, 1f, 1f)
+        : mesh == Models.HayBale() ? new Vector3(1.2f, 1.2f, 1.2f)
+        : null;
+
     // Behind the spawn point, clear of the way ahead: what a farm, village or city level has lying about.
     private static (float Ahead, float Right, Mesh Mesh, float Heading)[] Props(WorldArea area) => area switch
     {
@@ -76,9 +90,10 @@ public static class LevelEnvironments
         {
             (-7f, -4f, TownModels.Crate(), 15f), (-7f, 4f, TownModels.Crate(), 50f), (-12f, 0f, Models.HayBale(), 0f),
         },
+        // City spawns stand on streets that routes run along: only cones, which a vehicle drives through.
         _ => new[]
         {
-            (-7f, -4f, TownModels.TrafficCone(), 0f), (-7f, 4f, TownModels.TrafficCone(), 0f), (-12f, 0f, TownModels.Crate(), 30f),
+            (-7f, -4f, TownModels.TrafficCone(), 0f), (-7f, 4f, TownModels.TrafficCone(), 0f), (-12f, 0f, TownModels.TrafficCone(), 30f),
         },
     };
 }

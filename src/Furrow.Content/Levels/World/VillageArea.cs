@@ -53,7 +53,7 @@ internal static class VillageArea
         batch.AddFenceLine(penMax, new Vector2(penMin.X, penMax.Y), solid: true);
         batch.AddFenceLine(new Vector2(penMin.X, penMax.Y), new Vector2(penMin.X, 336f), solid: true);
         batch.Add(TownModels.AnimalTrailer(), new Vector3(56f, 0f, 330f), 180f);
-        batch.Add(Models.HayBale(), new Vector3(50f, 0f, 340f), 30f);
+        batch.AddSolid(Models.HayBale(), new Vector3(50f, 0f, 340f), 30f, new Vector3(1.2f, 1.2f, 1.2f));
 
         foreach (var z in new[] { 265f, 285f, 305f, 325f })
         {

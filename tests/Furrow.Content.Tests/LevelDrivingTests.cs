@@ -6,8 +6,8 @@ using Furrow.Game;
 
 namespace Furrow.Content.Tests;
 
-/// <summary>The level camera as a player works it: C and the camera button, a drag on the open screen and the wheel.</summary>
-public sealed class LevelCameraTests
+/// <summary>The level as a player drives it: the camera (C and the camera button, a drag on the open screen and the wheel) and the props in the way.</summary>
+public sealed class LevelDrivingTests
 {
     [Fact]
     public void C_and_the_camera_button_step_through_chase_orbit_and_seat_views_and_the_orbit_turns_with_a_drag_and_zooms_with_the_wheel()
@@ -56,5 +56,22 @@ public sealed class LevelCameraTests
         var behind = vehicle.Transform.Position - (vehicle.Transform.Forward * 10f) + new Vector3(0f, 5f, 0f);
         Assert.True(Vector3.Distance(behind, camera.Transform.Position) < 0.5f, $"camera at {camera.Transform.Position}, expected {behind}");
         Assert.Empty(scene.Errors);
+    }
+
+    [Fact]
+    public void Reversing_off_the_spawn_point_the_tractor_stops_at_the_crate_behind_it_instead_of_driving_into_it()
+    {
+        using var scene = new LevelScene(5);
+        scene.Step(3);
+        scene.Click(BriefingOnlyBot.OkButton);
+        var tractor = scene.Manager.player!.Transform;
+        var start = tractor.Position;
+        var forward = tractor.Forward;
+        scene.Script.SetAxis(InputAxes.Vertical, -1f);
+        scene.Step(480);
+        var backed = Vector3.Dot(start - tractor.Position, forward);
+
+        // The crate stands 12 m behind the spawn point; the tractor's back is 1.7 m behind its middle.
+        Assert.InRange(backed, 6f, 12f - 0.5f - 1.6f);
     }
 }
