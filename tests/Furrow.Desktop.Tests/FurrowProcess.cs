@@ -61,10 +61,11 @@ internal static class FurrowProcess
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? string.Empty,
         };
-        if (useXvfb)
+        using var xauth = useXvfb ? new XvfbAuthFile() : null;
+        if (xauth is not null)
         {
             start.FileName = "xvfb-run";
-            foreach (var arg in new[] { "-a", "-s", xvfbServer ?? XvfbServer, dotnet })
+            foreach (var arg in xauth.Arguments(xvfbServer ?? XvfbServer).Append(dotnet))
             {
                 start.ArgumentList.Add(arg);
             }
@@ -100,10 +101,51 @@ internal static class FurrowProcess
             }
         }
 
+        // xvfb-run -a picks the first display number without a lock file, so two runs started at once
+        // (tests in parallel) can pick the same one and the second server fails to start: try again.
+        for (var attempt = 1; ; attempt++)
+        {
+            var result = RunOnce(start, args, limit ?? Limit);
+            if (!useXvfb || attempt == XvfbAttempts || !result.Error.Contains(XvfbStartFailure, StringComparison.Ordinal))
+            {
+                return result;
+            }
+
+            Thread.Sleep(Random.Shared.Next(100, 600));
+        }
+    }
+
+    private const string XvfbStartFailure = "Xvfb failed to start";
+
+    /// <summary>
+    /// An X authority file of the test's own for one xvfb-run: without one, xvfb-run makes a folder of
+    /// its own and, when removing it fails at the end, replaces the game's exit status with its own.
+    /// </summary>
+    public sealed class XvfbAuthFile : IDisposable
+    {
+        private readonly string folder = Directory.CreateTempSubdirectory("furrow-xauth-").FullName;
+
+        /// <summary>xvfb-run's arguments before the command: a free display, this file, the server's options.</summary>
+        public string[] Arguments(string server) => ["-a", "-f", Path.Combine(folder, "Xauthority"), "-s", server];
+
+        public void Dispose()
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+    private const int XvfbAttempts = 4;
+
+    private static Result RunOnce(ProcessStartInfo start, IEnumerable<string> args, TimeSpan wait)
+    {
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        var wait = limit ?? Limit;
         if (!process.WaitForExit(wait))
         {
             process.Kill(entireProcessTree: true);

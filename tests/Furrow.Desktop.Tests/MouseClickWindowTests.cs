@@ -61,7 +61,8 @@ public sealed class MouseClickWindowTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { "-a", "-s", FurrowProcess.XvfbServer, "bash", "-c", Script, "click" }.Concat(args))
+        using var xauth = new FurrowProcess.XvfbAuthFile();
+        foreach (var arg in xauth.Arguments(FurrowProcess.XvfbServer).Concat(["bash", "-c", Script, "click"]).Concat(args))
         {
             start.ArgumentList.Add(arg);
         }
