@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Content.Hud;
 using Furrow.Engine;
+using Furrow.Game;
 using static Furrow.Content.Hud.HudKit;
 
 namespace Furrow.Content.Frontend;
@@ -45,12 +46,12 @@ internal static class MenuKit
         return root;
     }
 
-    /// <summary>A full-window screen under <paramref name="root"/>, with a soft shade over the background and a title across its top; a focus panel starting on its first button.</summary>
+    /// <summary>A full-window screen under <paramref name="root"/>, with a soft shade over the background and a title that springs in across its top; a focus panel starting on its first button.</summary>
     public static SceneObject Screen(SceneObject root, string name, string title)
     {
         var screen = Fill(root, name);
         Backdrop(screen, "Shade", HudStyle.PanelSoft, blocksPointer: false);
-        Title(screen, title);
+        Title(SpringIn(screen, "TitleLayer"), title);
         Focus(screen);
         return screen;
     }
@@ -67,6 +68,20 @@ internal static class MenuKit
         focus.FirstButton = first ?? focus.FirstButton;
         focus.BackButton = back ?? focus.BackButton;
         return focus;
+    }
+
+    /// <summary>
+    /// A layer filling <paramref name="screen"/> that springs in from above each time the screen opens
+    /// and flies out when it closes (see <see cref="ChaptersMoveAnimation"/>); build the screen's moving
+    /// content into it. It starts out of sight. The keyboard's mark skips buttons out of sight, so a
+    /// layer for buttons suits screens worked with the mouse; titles and pictures suit every screen.
+    /// </summary>
+    public static SceneObject SpringIn(SceneObject screen, string name = "SpringIn")
+    {
+        var layer = Fill(screen, name);
+        layer.Get<WidgetRect>()!.AnchoredPosition = ChaptersMoveAnimation.Away;
+        layer.Add<ChaptersMoveAnimation>();
+        return layer;
     }
 
     /// <summary>The title of a screen: a coloured pill across the top.</summary>

@@ -125,15 +125,48 @@ internal static class HudIcons
 
     private static Sprite Tractor(string name, Colour body) => new(name, TractorShape(body).Paint(Size));
 
-    private static IconPainter TractorShape(Colour body)
+    private static readonly Lazy<Sprite> StarIcon = new(() => new Sprite("icon-star", new IconPainter()
+        .Polygon(new Colour(1f, 0.8f, 0.2f), StarPoints(0.47f))
+        .Polygon(new Colour(1f, 0.9f, 0.45f), StarPoints(0.3f))
+        .Paint(Size)));
+
+    private static readonly Lazy<Sprite[]> RollingTractor = new(() => Enumerable.Range(0, 8).Select(frame =>
+    {
+        // The wheels turn a spoke round an eighth of a turn per frame, and the body rocks on its springs.
+        var angle = frame * MathF.PI / 4f;
+        var rock = (frame % 4 < 2 ? 0f : 0.012f);
+        var painter = TractorShape(new Colour(0.80f, 0.20f, 0.15f), rock);
+        foreach (var (x, y, r) in new[] { (0.68f, 0.66f, 0.19f), (0.24f, 0.72f, 0.12f) })
+        {
+            var spoke = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
+            painter.Line(new Vector2(x, y) - spoke, new Vector2(x, y) + spoke, 0.035f, Hub);
+        }
+
+        return new Sprite($"loading-tractor-{frame}", painter.Paint(Size));
+    }).ToArray());
+
+    /// <summary>A gold star, for the completion panel.</summary>
+    public static Sprite Star => StarIcon.Value;
+
+    /// <summary>The red tractor rolling along, eight frames of its wheels turning, for the loading screen.</summary>
+    public static Sprite[] RollingTractorFrames => RollingTractor.Value;
+
+    private static Vector2[] StarPoints(float outer) => Enumerable.Range(0, 10).Select(i =>
+    {
+        var angle = (-MathF.PI / 2f) + (i * MathF.PI / 5f);
+        var radius = i % 2 == 0 ? outer : outer * 0.45f;
+        return new Vector2(0.5f + (MathF.Cos(angle) * radius), 0.52f + (MathF.Sin(angle) * radius));
+    }).ToArray();
+
+    private static IconPainter TractorShape(Colour body, float rock = 0f)
     {
         var dark = new Colour(body.R * 0.6f, body.G * 0.6f, body.B * 0.6f);
         var glass = new Colour(0.75f, 0.88f, 0.95f, 0.9f);
         return new IconPainter()
-            .Box(0.14f, 0.44f, 0.72f, 0.2f, body)
-            .Box(0.5f, 0.2f, 0.3f, 0.3f, dark)
-            .Box(0.54f, 0.24f, 0.22f, 0.2f, glass)
-            .Box(0.24f, 0.26f, 0.05f, 0.2f, dark)
+            .Box(0.14f, 0.44f - rock, 0.72f, 0.2f, body)
+            .Box(0.5f, 0.2f - rock, 0.3f, 0.3f, dark)
+            .Box(0.54f, 0.24f - rock, 0.22f, 0.2f, glass)
+            .Box(0.24f, 0.26f - rock, 0.05f, 0.2f, dark)
             .Disc(0.68f, 0.66f, 0.22f, Tyre)
             .Disc(0.68f, 0.66f, 0.1f, Hub)
             .Disc(0.24f, 0.72f, 0.14f, Tyre)

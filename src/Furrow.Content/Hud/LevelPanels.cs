@@ -147,12 +147,14 @@ internal static class LevelPanels
     {
         var panel = Fill(root, "CompletedPanel");
         Backdrop(panel, "Shade", HudStyle.Shade);
-        var card = Card(panel, "Level Complete", new Vector2(660f, 430f), HudStyle.Header);
+        var card = Card(panel, "Level Complete", new Vector2(660f, 500f), HudStyle.Header);
         var detail = Node(card, "CompletedDetail", Row(Top, 620f, 130f));
         Label(detail, "Headline", "Well done!", HudStyle.LargeSize, Row(6f, 600f, 48f));
         CashRow(detail, "CashRow", 66f, "Cash", 40f, out var coins);
         coins.SceneObject.Name = "Coins";
+        CompletionFlourish.Stars(card, Row(Top + 136f, 300f, 72f));
         var next = Button(card, "NextLevel", "Next Level", At(0.5f, 1f, 0f, -108f, 340f, 72f, 0.5f, 1f), HudStyle.Go, HudStyle.LargeSize);
+        CompletionFlourish.Shine(next);
         var review = Button(card, "Review", "Rate Us", At(0.5f, 1f, -130f, -24f, 240f, 62f, 0.5f, 1f), HudStyle.Neutral);
         var menu = Button(card, "CompleteMainMenu", "Main Menu", At(0.5f, 1f, 130f, -24f, 240f, 62f, 0.5f, 1f), HudStyle.Neutral);
         Focus(panel, next, back: null);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Engine;
+using Furrow.Game;
 using static Furrow.Content.Hud.HudKit;
 
 namespace Furrow.Content.Hud;
@@ -21,7 +22,9 @@ internal static class LoadingScreen
     public static SceneObject Build(SceneObject root, out SliderWidget[] bars, out LoadingScreenLoader loader)
     {
         var screen = Backdrop(root, "LoadingImage", new Colour(0.07f, 0.11f, 0.08f, 1f)).SceneObject;
-        Icon(screen, "Tractor", HudIcons.VehicleSprites[0], At(0.5f, 0.5f, 0f, -150f, 160f, 160f));
+        // Each wheel position shows for three drawn frames: the wheels turn about two and a half times a second.
+        Icon(screen, "Tractor", HudIcons.RollingTractorFrames[0], At(0.5f, 0.5f, 0f, -150f, 160f, 160f)).SceneObject
+            .Add<RunnerAnimation>(r => r.animaionSprites = HudIcons.RollingTractorFrames.SelectMany(f => new[] { f, f, f }).ToArray());
         Label(screen, "Title", "Loading...", HudStyle.TitleSize, At(0.5f, 0.5f, 0f, -36f, 600f, 56f));
         var track = Panel(screen, "LoadingBar", At(0.5f, 0.5f, 0f, 36f, 660f, 30f), HudStyle.Neutral, HudStyle.Bar).SceneObject;
         var fill = Panel(track, "Fill", r => r.Stretch(Vector2.Zero, new Vector2(0f, 1f)), HudStyle.Gold, HudStyle.Bar).Rect!;

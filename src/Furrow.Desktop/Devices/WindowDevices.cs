@@ -66,7 +66,7 @@ internal sealed class WindowDevices : IDisposable
     {
         font = WidgetFont.Load(log, FontLocator.ForThisMachine());
         host.Widgets.TextMeasurer = font.Measurer;
-        widgets = new WidgetRenderer(font);
+        widgets = new WidgetRenderer(font, log);
         drawer = frameDrawer;
         drawer.Overlays.Add(widgets);
         if (!recording.Replaying)

@@ -9,6 +9,10 @@ namespace Furrow.Desktop.Rendering;
 /// (surfaces facing down) to the sky colour (facing up), linear distance fog, and surface colour =
 /// texture x material colour x vertex colour. Instanced: each instance brings its own world matrix.
 /// Flat normals make per-vertex lighting exact, so only the texture and fog are worked per pixel.
+/// Three material effects ride along, each off (and skipped per pixel) at its zero value: a rim glow
+/// ("_RimColor") brightening the edges that face away from the camera, a dissolve ("_SliceAmount")
+/// that cuts the surface away along a noise pattern with a glowing seam, and a soft highlight on the
+/// ground round a world point ("Hitpoint").
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -31,11 +35,15 @@ internal sealed class LitShader : IDisposable
         out vec4 fragColor;
         out vec3 fragLight;
         out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec3 fragLocal;
 
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             vec3 normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragNormal = normal;
+            fragLocal = vertexPosition;
             float facing = max(dot(normal, -lightDirection), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
             fragLight = mix(ambient + lightColour * facing, vec3(1.0), unlit);
@@ -52,19 +60,65 @@ internal sealed class LitShader : IDisposable
         in vec4 fragColor;
         in vec3 fragLight;
         in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec3 fragLocal;
 
         uniform sampler2D texture0;
         uniform vec4 tint;
         uniform vec3 cameraPosition;
         uniform vec3 fogColour;
         uniform vec2 fogRange;
+        uniform vec3 rimColour;
+        uniform float sliceAmount;
+        uniform vec4 hitPoint;
 
         out vec4 finalColor;
+
+        float hash(vec3 p)
+        {
+            p = fract(p * 0.3183099 + vec3(0.71, 0.113, 0.419));
+            p *= 17.0;
+            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
+        }
+
+        // Smooth value noise in 0..1, from the object's own space so the pattern stays on it.
+        float noise(vec3 x)
+        {
+            vec3 i = floor(x);
+            vec3 f = fract(x);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(mix(hash(i), hash(i + vec3(1, 0, 0)), f.x), mix(hash(i + vec3(0, 1, 0)), hash(i + vec3(1, 1, 0)), f.x), f.y),
+                       mix(mix(hash(i + vec3(0, 0, 1)), hash(i + vec3(1, 0, 1)), f.x), mix(hash(i + vec3(0, 1, 1)), hash(i + vec3(1, 1, 1)), f.x), f.y), f.z);
+        }
 
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * tint * fragColor;
             vec3 colour = base.rgb * fragLight;
+            if (sliceAmount > 0.0)
+            {
+                float n = 0.65 * noise(fragLocal * 2.2) + 0.35 * noise(fragLocal * 6.1);
+                float left = n - sliceAmount;
+                if (left < 0.0)
+                {
+                    discard;
+                }
+
+                colour += vec3(1.0, 0.55, 0.12) * (1.0 - smoothstep(0.0, 0.06, left)) * 1.6;
+            }
+
+            if (hitPoint.w > 0.0)
+            {
+                float d = distance(fragWorld.xz, hitPoint.xz);
+                float ring = (1.0 - smoothstep(1.2, 3.2, d)) * (0.55 + 0.45 * smoothstep(1.6, 2.6, d));
+                colour = mix(colour, colour * 1.25 + vec3(0.10, 0.09, 0.02), ring);
+            }
+
+            if (rimColour.r + rimColour.g + rimColour.b > 0.0)
+            {
+                float facing = abs(dot(normalize(fragNormal), normalize(cameraPosition - fragWorld)));
+                colour += rimColour * (0.35 + 0.65 * pow(1.0 - facing, 2.0));
+            }
             if (fogRange.y > fogRange.x)
             {
                 float fog = clamp((distance(fragWorld, cameraPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
@@ -84,6 +138,10 @@ internal sealed class LitShader : IDisposable
     private readonly int cameraPosition;
     private readonly int fogColour;
     private readonly int fogRange;
+    private readonly int rimColour;
+    private readonly int sliceAmount;
+    private readonly int hitPoint;
+    private bool effectsSet;
 
     private unsafe LitShader(Shader shader, int instanceTransform)
     {
@@ -98,6 +156,9 @@ internal sealed class LitShader : IDisposable
         cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
         fogColour = Raylib.GetShaderLocation(shader, "fogColour");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        rimColour = Raylib.GetShaderLocation(shader, "rimColour");
+        sliceAmount = Raylib.GetShaderLocation(shader, "sliceAmount");
+        hitPoint = Raylib.GetShaderLocation(shader, "hitPoint");
     }
 
     public Shader Shader { get; }
@@ -144,6 +205,34 @@ internal sealed class LitShader : IDisposable
     {
         Raylib.SetShaderValue(Shader, tint, colour.ToVector4(), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>
+    /// Sets the material's effects: rim, dissolve and ground highlight. A material with only its main
+    /// colour and texture sets nothing, unless the material before it left an effect to switch off.
+    /// </summary>
+    public void SetEffects(Furrow.Engine.Material? surface)
+    {
+        if (surface is null || surface.HasOnlyMainProperties)
+        {
+            if (effectsSet)
+            {
+                effectsSet = false;
+                Set(rimColour, Vector3.Zero);
+                Raylib.SetShaderValue(Shader, sliceAmount, 0f, ShaderUniformDataType.Float);
+                Raylib.SetShaderValue(Shader, hitPoint, Vector4.Zero, ShaderUniformDataType.Vec4);
+            }
+
+            return;
+        }
+
+        effectsSet = true;
+        Set(rimColour, Rgb(surface.GetColour(ShaderProperties.RimColour, Colour.Black)));
+        Raylib.SetShaderValue(Shader, sliceAmount, surface.GetFloat(ShaderProperties.DissolveAmount), ShaderUniformDataType.Float);
+        var hit = surface.HasProperty(ShaderProperties.HitPoint)
+            ? surface.GetVector(ShaderProperties.HitPoint) with { W = 1f }
+            : Vector4.Zero;
+        Raylib.SetShaderValue(Shader, hitPoint, hit, ShaderUniformDataType.Vec4);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

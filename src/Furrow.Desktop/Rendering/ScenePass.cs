@@ -158,6 +158,7 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
         if (shader is not null)
         {
             shader.SetSurface(colour, surface?.Unlit ?? false);
+            shader.SetEffects(surface);
         }
         else
         {

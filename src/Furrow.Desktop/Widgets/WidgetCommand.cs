@@ -46,6 +46,9 @@ internal readonly record struct WidgetCommand
     /// <summary>When set, only this part of the screen is drawn on (a partly filled nine-slice image).</summary>
     public ScreenRect? Clip { get; init; }
 
+    /// <summary>The image's material when it carries a shine band, drawn over the image; null otherwise.</summary>
+    public Material? Shine { get; init; }
+
     public string? Text { get; init; }
 
     /// <summary>The height the glyphs are drawn at, in pixels.</summary>

@@ -6,7 +6,7 @@ namespace Furrow.Desktop.Widgets;
 /// <summary>
 /// Turns the widget draw list into draw calls, in the list's order: a plain rectangle for an image
 /// without a sprite, the shown share of the picture for a sprite, nine slices (clipped to the shown
-/// share) for a sprite with a border, one call per text piece, and four bars round the focused button. On each line the largest piece's
+/// share) for a sprite with a border (each carrying the image's shine band when its material has one), one call per text piece, and four bars round the focused button. On each line the largest piece's
 /// glyphs sit in the middle of the line's height and the smaller pieces stand on the same baseline.
 /// Text positions are rounded to whole pixels so the glyphs stay sharp.
 /// </summary>
@@ -61,9 +61,10 @@ internal static class WidgetDrawPlan
             return;
         }
 
+        var shine = item.Material is { } material && material.HasProperty(ShaderProperties.ShinePosition) ? material : null;
         if (item.Sprite is not { } sprite)
         {
-            commands.Add(new WidgetCommand { Kind = WidgetCommandKind.Rectangle, Destination = filled, Colour = item.Colour });
+            commands.Add(new WidgetCommand { Kind = WidgetCommandKind.Rectangle, Destination = filled, Colour = item.Colour, Shine = shine });
             return;
         }
 
@@ -79,6 +80,7 @@ internal static class WidgetDrawPlan
                 Border = sprite.Border,
                 BorderScale = BorderScaleOf(item.Widget),
                 Clip = item.FillAmount < 1f ? filled : null,
+                Shine = shine,
             });
             return;
         }
@@ -90,6 +92,7 @@ internal static class WidgetDrawPlan
             Colour = item.Colour,
             Sprite = sprite,
             Source = new ScreenRect(0f, 0f, sprite.Width * item.FillAmount, sprite.Height),
+            Shine = shine,
         });
     }
 

@@ -18,16 +18,18 @@ internal sealed class WidgetRenderer : IWindowLayer, IDisposable
 
     private readonly WidgetFont font;
     private readonly WidgetAtlas atlas;
+    private readonly ShineShader? shine;
     private readonly List<WidgetDrawItem> items = new();
     private readonly List<WidgetCommand> commands = new();
     private long frame;
     private int batches;
     private uint lastTexture;
 
-    public WidgetRenderer(WidgetFont font)
+    public WidgetRenderer(WidgetFont font, GameLog? log = null)
     {
         this.font = font;
         atlas = new WidgetAtlas(font.Font);
+        shine = log is null ? null : ShineShader.TryLoad(log);
     }
 
     /// <summary>
@@ -64,7 +66,11 @@ internal sealed class WidgetRenderer : IWindowLayer, IDisposable
         }
     }
 
-    public void Dispose() => atlas.Dispose();
+    public void Dispose()
+    {
+        atlas.Dispose();
+        shine?.Dispose();
+    }
 
     private static Color ToColor(Colour colour)
     {
@@ -75,6 +81,21 @@ internal sealed class WidgetRenderer : IWindowLayer, IDisposable
     private static Rectangle ToRectangle(ScreenRect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 
     private void Execute(in WidgetCommand command)
+    {
+        if (command.Shine is { } material && shine is not null)
+        {
+            // The shader change sends what was batched so far; the shined image goes on its own.
+            shine.Begin(material, command.Destination);
+            Draw(command);
+            shine.End();
+            lastTexture = uint.MaxValue;
+            return;
+        }
+
+        Draw(command);
+    }
+
+    private void Draw(in WidgetCommand command)
     {
         var colour = ToColor(command.Colour);
         switch (command.Kind)

@@ -68,6 +68,15 @@ public sealed class Material
         set => SetTexture(MainTexture, value);
     }
 
+    /// <summary>
+    /// True when the material holds nothing beyond its main colour and main texture, so a renderer can
+    /// skip looking for effect properties. Cheap: no property is looked up unless one kind holds one entry.
+    /// </summary>
+    public bool HasOnlyMainProperties =>
+        floats.Count == 0 && vectors.Count == 0 &&
+        (colours.Count == 0 || (colours.Count == 1 && colours.ContainsKey(MainColour))) &&
+        (textures.Count == 0 || (textures.Count == 1 && textures.ContainsKey(MainTexture)));
+
     /// <summary>The names of all properties, of every kind, in no particular order.</summary>
     public IEnumerable<string> PropertyNames =>
         colours.Keys.Concat(floats.Keys).Concat(vectors.Keys).Concat(textures.Keys);

@@ -1,6 +1,6 @@
-namespace Furrow.Game;
+namespace Furrow.Engine;
 
-/// <summary>The material property names the effects write and the renderer's shaders read.</summary>
+/// <summary>The material property names the visual effects write and the renderer's shaders read; a material without them costs the renderer nothing extra.</summary>
 public static class ShaderProperties
 {
     /// <summary>Float: the width of a shine band, as a share of the image.</summary>
