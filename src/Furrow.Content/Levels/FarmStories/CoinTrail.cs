@@ -54,7 +54,13 @@ public static class CoinTrail
         var coin = parent.CreateChild($"Coin default {i}");
         coin.Layer = CoinLayer;
         coin.Transform.Position = at;
-        coin.Add<MeshRenderer>(r => r.Mesh = CoinModel.Value);
+        // The spin turns about its own z, so its pivot lies on its side with z pointing up.
+        var spin = coin.CreateChild("Spin");
+        spin.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(-90f, 0f, 0f));
+        spin.Add<rotate>();
+        var face = spin.CreateChild("Face");
+        face.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(90f, 0f, 0f));
+        face.Add<MeshRenderer>(r => r.Mesh = CoinModel.Value);
         coin.Add<CollisionBox>(b =>
         {
             b.IsTrigger = true;

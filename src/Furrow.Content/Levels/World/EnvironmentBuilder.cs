@@ -62,6 +62,7 @@ public static class EnvironmentBuilder
             r.Mesh = Meshes.Plane(1000f, 1000f, 10);
             r.SharedMaterial = grass;
         });
+        VehicleEffects.GroundCollider(ground, new Vector2(1000f, 1000f));
     }
 
     private static void Roads(Scene scene)

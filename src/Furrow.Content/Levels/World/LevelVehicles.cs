@@ -62,7 +62,7 @@ public static class LevelVehicles
         vehicle.Transform.Position = parking.Position;
         vehicle.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, parking.Heading, 0f));
         var mesh = kind.Model();
-        vehicle.Add<MeshRenderer>(r => r.Mesh = mesh);
+        var body = vehicle.Add<MeshRenderer>(r => r.Mesh = mesh);
         vehicle.Add<PhysicsBody>(b =>
         {
             b.IsKinematic = true;
@@ -81,6 +81,7 @@ public static class LevelVehicles
             c.TurnRateDegrees = kind.TurnRate;
         });
         vehicle.Add<PlayerVehicleInput>();
+        VehicleEffects.Add(vehicle, body, Clearance + 0.05f);
 
         // The fixed camera's view: just above the roof, a little behind the middle, looking down the bonnet.
         var seat = vehicle.CreateChild(SeatView.SeatName);
