@@ -115,6 +115,13 @@ internal sealed class ShowroomScreen
         };
     }
 
+    /// <summary>Makes the showroom camera's chosen vehicle follow the row as the arrows (or the keys through them) step it.</summary>
+    public void FollowBrowsing(ShipsSelection camera, BusSelectionScriptNew showroom)
+    {
+        Left.OnClick(() => camera.index = showroom.currentBus - 1);
+        Right.OnClick(() => camera.index = showroom.currentBus - 1);
+    }
+
     /// <summary>Sets the showroom's fields to this screen and <paramref name="displays"/> (vehicle 1 first), and wires the buttons to it.</summary>
     public void ApplyTo(BusSelectionScriptNew showroom, SceneObject[] displays)
     {

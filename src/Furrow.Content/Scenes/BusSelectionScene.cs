@@ -25,6 +25,9 @@ public static class BusSelectionScene
     /// <summary>Where the turntable stands.</summary>
     public static readonly Vector3 TurntableCentre = Vector3.Zero;
 
+    /// <summary>Where the showroom camera starts its flight to the turntable, over the yard.</summary>
+    public static readonly Vector3 CameraStart = new(8f, 9f, -44f);
+
     private static readonly Colour CrawlerYellow = new(0.95f, 0.72f, 0.12f);
     private static readonly Colour VintageGrey = new(0.55f, 0.6f, 0.58f);
 
@@ -32,19 +35,20 @@ public static class BusSelectionScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var displays = Stage(scene);
+        var displays = Stage(scene, out var flight);
         var click = scene.CreateObject("buttonclick");
         click.Add<AudioSource>(a => a.Clip = GameSoundLibrary.Button);
 
         var showroom = scene.CreateObject("Showroom").Add<BusSelectionScriptNew>();
         var screen = ShowroomScreen.Build(scene);
         screen.ApplyTo(showroom, displays);
+        screen.FollowBrowsing(flight, showroom);
         var rewards = DailyRewardPanel.Build(screen.Root, showroom);
         screen.DailyButton.OnClick(rewards.Open);
     }
 
-    /// <summary>The yard, lights, camera and the turntable with the six displays on it; returns the displays, vehicle 1 first.</summary>
-    private static SceneObject[] Stage(Scene scene)
+    /// <summary>The yard, lights, the camera with its flight and orbit, and the turntable with the six displays on it; returns the displays, vehicle 1 first.</summary>
+    private static SceneObject[] Stage(Scene scene, out ShipsSelection flight)
     {
         var render = scene.Host.Render;
         render.AmbientColour = new Colour(0.32f, 0.31f, 0.3f);
@@ -53,14 +57,25 @@ public static class BusSelectionScene
         render.FogStart = 40f;
         render.FogEnd = 160f;
 
+        // The camera starts out over the yard and flies in to the turntable, where the orbit takes it.
         var camera = scene.CreateObject("Showroom camera");
-        camera.Transform.Position = TurntableCentre + new Vector3(0f, 3.6f, -9.5f);
+        camera.Transform.Position = CameraStart;
         camera.Transform.LookAt(TurntableCentre + new Vector3(0f, 0.6f, 0f));
         camera.Add<Camera>(c =>
         {
             c.FieldOfView = 45f;
             c.BackgroundColour = Palette.Sky;
         });
+        var orbit = camera.Add<CameraController>(c =>
+        {
+            c.mode = CameraController.Mode.MouseOrbit;
+            c.orbitSettings.distance = 9.5f;
+            c.orbitSettings.minDistance = 6f;
+            c.orbitSettings.maxDistance = 20f;
+            c.orbitSettings.minVerticalAngle = 4f;
+            c.orbitSettings.maxVerticalAngle = 60f;
+        });
+        orbit.Enabled = false;
 
         var sun = scene.CreateObject("Sun");
         sun.Transform.Rotation = Transform.LookRotation(new Vector3(-0.4f, -1f, 0.7f), Vector3.UnitY);
@@ -101,6 +116,12 @@ public static class BusSelectionScene
             displays[i] = display;
         }
 
+        flight = camera.Add<ShipsSelection>(f =>
+        {
+            f.cameraTransform = camera.Transform;
+            f.shipsPositions = displays.Select(d => d.Transform).ToArray();
+            f.cameraController = orbit;
+        });
         return displays;
     }
 
