@@ -119,9 +119,12 @@ public class AudioManager : Component
     /// <summary>When the scene ends: stops listening for button clicks.</summary>
     protected override void OnDestroyed() => Host.Widgets.ButtonClicked -= ClickOf;
 
-    /// <summary>Master volume = the stored float "Sound" when the key exists, else 1.</summary>
+    /// <summary>
+    /// Master volume = the stored float "Sound" when the key exists, else 1.
+    /// With sound switched off the master volume is 0 instead, so nothing is heard before a toggle.
+    /// </summary>
     public void SetVolume() =>
-        Host.Audio.ListenerVolume = Settings.HasKey("Sound") ? Settings.GetFloat("Sound", 1f) : 1f;
+        Host.Audio.ListenerVolume = SoundOff(Settings) ? 0f : Settings.HasKey("Sound") ? Settings.GetFloat("Sound", 1f) : 1f;
 
     /// <summary>Plays, once on the attached source, every table entry named <paramref name="name"/>; flat when <paramref name="sound2D"/>, else positioned.</summary>
     public void PlaySound(string name, bool sound2D)

@@ -87,6 +87,12 @@ public sealed class AudioManagerTests
 
         world.Step(60);
         Assert.Null(world.Host.FindObject("One shot audio"));
+
+        // A scene started with sound off is silent from its first frame.
+        world.Host.Audio.ListenerVolume = 1f;
+        world.Host.Scenes.Load("Sounds");
+        world.Step();
+        Assert.Equal(0f, world.Host.Audio.ListenerVolume);
     }
 
     [Theory]
