@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Ads;
 using Furrow.Content.Frontend;
 using Furrow.Content.Hud;
 using Furrow.Content.Levels;
@@ -23,6 +24,7 @@ public static class MainMenuScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         MenuBackground.Build(scene);
+        AdManagerSetup.AddManager(scene);
         var cutscenes = new[] { Intro(scene), YardPass(scene) };
 
         var root = MenuKit.Canvas(scene, "MainMenuCanvas");

@@ -1,3 +1,4 @@
+using Furrow.Content.Ads;
 using Furrow.Content.Frontend;
 using Furrow.Content.Hud;
 using Furrow.Engine;
@@ -27,6 +28,7 @@ public static class MenuHubScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         MenuBackground.Build(scene);
+        AdManagerSetup.AddSecondaryBanner(scene);
         var root = MenuKit.Canvas(scene, "HubCanvas");
         var hub = root.Add<UI_Handler>();
         var money = new List<TextWidget>();

@@ -4,7 +4,7 @@ namespace Furrow.Engine;
 /// Runs the game: owns the scenes, the clock, the stored settings, the input and the services, and
 /// runs one frame per <see cref="Step"/>, identically headless and in the window:
 /// <list type="number">
-/// <item><see cref="FrameStep.Input"/>: the input source fills this frame's input state, then pointer events reach the widgets (presses, releases, clicks, drags), then the keyboard and the gamepad work the topmost focus panel.</item>
+/// <item><see cref="FrameStep.Input"/>: the input source fills this frame's input state, then pointer events reach the widgets (presses, releases, clicks, drags), then the keyboard and the gamepad work the topmost focus panel, then the two ads services deliver their due callbacks (loads, show results, banners) by the real frame time.</item>
 /// <item><see cref="FrameStep.Start"/>: start callbacks of components enabled since the last frame, in creation order.</item>
 /// <item><see cref="FrameStep.Physics"/>: physics at the fixed step (0..n steps, scaled with the time scale), delivering trigger callbacks.</item>
 /// <item><see cref="FrameStep.Update"/>: the per-frame update of every started, enabled component on an active object, in creation order.</item>
@@ -36,6 +36,9 @@ public sealed class GameHost
         Reachability = options.Reachability ?? new FixedReachability(false);
         ScreenSleep = options.ScreenSleep ?? new ScreenSleep(Log);
         Calendar = options.Calendar ?? new FixedCalendar();
+        var ads = new AdSimulation(this, options.Ads ?? new SimulatedAdOptions());
+        PrimaryAds = options.PrimaryAds ?? new SimulatedPrimaryAds(ads);
+        SecondaryAds = options.SecondaryAds ?? new SimulatedSecondaryAds(ads);
         Random = new GameRandom(options.Seed);
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineRunner(this);
@@ -99,6 +102,12 @@ public sealed class GameHost
     /// <summary>Internet reachability.</summary>
     public IReachability Reachability { get; }
 
+    /// <summary>The primary ads service: banners, full-screen ads and rewarded videos; its callbacks come at frame step <see cref="FrameStep.Input"/>.</summary>
+    public IPrimaryAds PrimaryAds { get; }
+
+    /// <summary>The secondary ads service: its placements and banner; its callbacks come at frame step <see cref="FrameStep.Input"/>.</summary>
+    public ISecondaryAds SecondaryAds { get; }
+
     /// <summary>The screen sleep timeout.</summary>
     public IScreenSleep ScreenSleep { get; }
 
@@ -155,6 +164,8 @@ public sealed class GameHost
         InputSource?.Fill(Input, Time.FrameCount);
         VirtualInput.BeginFrame(Input);
         Widgets.DispatchPointer();
+        PrimaryAds.DeliverDue(Time.UnscaledDeltaTime);
+        SecondaryAds.DeliverDue(Time.UnscaledDeltaTime);
 
         CurrentFrameStep = FrameStep.Start;
         Lifecycle.RunPendingStarts();

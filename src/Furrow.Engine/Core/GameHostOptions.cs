@@ -27,6 +27,15 @@ public sealed class GameHostOptions
     /// <summary>The screen sleep timeout holder.</summary>
     public IScreenSleep? ScreenSleep { get; init; }
 
+    /// <summary>The primary ads service; the in-process simulation built from <see cref="Ads"/> by default.</summary>
+    public IPrimaryAds? PrimaryAds { get; init; }
+
+    /// <summary>The secondary ads service; the in-process simulation built from <see cref="Ads"/> by default.</summary>
+    public ISecondaryAds? SecondaryAds { get; init; }
+
+    /// <summary>How the simulated ads services behave; without an ad screen their full-screen ads end at once.</summary>
+    public SimulatedAdOptions Ads { get; init; } = new();
+
     /// <summary>Seed of the game's random numbers.</summary>
     public int Seed { get; init; } = 1;
 }

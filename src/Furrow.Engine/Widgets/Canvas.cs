@@ -10,6 +10,9 @@ namespace Furrow.Engine;
 /// room at the sides, narrower ones less). Put it on a root object; every object below it with a
 /// <see cref="WidgetRect"/> is placed inside it. Canvases draw in rising <see cref="SortOrder"/>, later
 /// ones on top; a canvas below another canvas starts its own tree and its own order.
+/// <para>While the widget system keeps a strip free at the top (<see cref="WidgetSystem.ReservedTop"/>,
+/// the banner strip), a canvas lays out in the window below it as if that were the whole window,
+/// unless it <see cref="FillsWholeWindow"/>.</para>
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -47,17 +50,28 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>Pixels per reference unit: window height / reference height.</summary>
-    public float Scale => ScaleFor(ScreenSize, referenceSize);
+    /// <summary>True for a canvas laid out over the whole window, strip included (the banners' own canvas); false by default.</summary>
+    public bool FillsWholeWindow { get; set; }
 
-    /// <summary>The canvas in reference units: the reference height, and the window width divided by <see cref="Scale"/>.</summary>
-    public Vector2 Size => ScreenSize / Scale;
+    /// <summary>Pixels at the top of the window this canvas leaves to the banner strip: 0 when it fills the whole window or no strip is kept.</summary>
+    public float TopInsetPixels => FillsWholeWindow ? 0f : ScreenSize.Y * Host.Widgets.ReservedTop;
+
+    /// <summary>Pixels per reference unit: the height the canvas lays out in (the window's, less the strip) / reference height.</summary>
+    public float Scale => ScaleFor(UsableSize, referenceSize);
+
+    /// <summary>The canvas in reference units: the reference height, and the usable window width divided by <see cref="Scale"/>.</summary>
+    public Vector2 Size => UsableSize / Scale;
+
+    /// <summary>The strip's height in reference units of this canvas: how far down its layout area starts.</summary>
+    public float TopInset => TopInsetPixels / Scale;
 
     /// <summary>Pixels per reference unit for a window of <paramref name="screen"/> pixels and a design of <paramref name="reference"/> units.</summary>
     public static float ScaleFor(Vector2 screen, Vector2 reference) => screen.Y / reference.Y;
 
     /// <summary>Turns a window pixel position into reference units of this canvas.</summary>
-    public Vector2 PixelsToReference(Vector2 pixels) => pixels / Scale;
+    public Vector2 PixelsToReference(Vector2 pixels) => (pixels / Scale) - new Vector2(0f, TopInset);
+
+    private Vector2 UsableSize => ScreenSize - new Vector2(0f, TopInsetPixels);
 
     /// <summary>Joins the widget system's canvases.</summary>
     protected internal override void OnEnabled() => Host.Widgets.Register(this);

@@ -22,7 +22,7 @@ internal readonly record struct LayoutFrame(ScreenRect Local, Vector2 Offset, Ve
     public static LayoutFrame Root(Canvas canvas)
     {
         var size = canvas.Size;
-        return new LayoutFrame(new ScreenRect(0f, 0f, size.X, size.Y), Vector2.Zero, Vector2.One, canvas.Scale, canvas);
+        return new LayoutFrame(new ScreenRect(0f, 0f, size.X, size.Y), new Vector2(0f, canvas.TopInset), Vector2.One, canvas.Scale, canvas);
     }
 
     // The frame an object's content is laid out in: a canvas's whole area, its own rectangle, or

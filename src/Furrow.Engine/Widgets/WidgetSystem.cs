@@ -29,6 +29,7 @@ public sealed class WidgetSystem
     private readonly FocusNavigator focus;
     private ITextMeasurer textMeasurer = ApproximateTextMeasurer.Instance;
     private Widget? selected;
+    private float reservedTop;
 
     internal WidgetSystem(GameHost host)
     {
@@ -74,6 +75,18 @@ public sealed class WidgetSystem
 
     /// <summary>The colour of the mark around the focused button; a warm gold by default.</summary>
     public Colour FocusMarkColour { get; set; } = new(1f, 0.82f, 0.2f);
+
+    /// <summary>
+    /// The share of the window's height kept free at the top for the banner strip, 0 (none) to 0.5;
+    /// set by the ads services while a top banner shows. Every canvas except those that
+    /// <see cref="Canvas.FillsWholeWindow"/> lays out in the rest of the window, so nothing of the game
+    /// or the menus sits under a banner. Values outside the range are clamped.
+    /// </summary>
+    public float ReservedTop
+    {
+        get => reservedTop;
+        set => reservedTop = float.IsFinite(value) ? Math.Clamp(value, 0f, 0.5f) : 0f;
+    }
 
     /// <summary>How far, in pixels, the pointer must move from a press before a drag begins; 5 by default.</summary>
     public float DragThreshold { get; set; } = 5f;

@@ -161,10 +161,8 @@ public partial class UI_Handler : Component
         interstialadd();
     }
 
-    /// <summary>Asks the ad manager for an interstitial; the menus have no ad manager yet, so it asks nothing.</summary>
-    public void interstialadd()
-    {
-    }
+    /// <summary>Asks the ad manager, when there is one, for a full-screen ad.</summary>
+    public void interstialadd() => ADManager.instance?.ShowInterstitial();
 
     /// <summary>Closes a message box.</summary>
     public void OnOk_Click(SceneObject ok) => ok.SetActive(false);

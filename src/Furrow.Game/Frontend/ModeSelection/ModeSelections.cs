@@ -18,7 +18,7 @@ public sealed class ModeSelections : Component
     public void Mode_Selection_()
     {
         FrontendScenes.Load(this, loader, LevelScene);
-        UI_Handler.instance?.interstialadd();
+        ADManager.instance?.ShowInterstitial();
     }
 
     /// <summary>The story selection.</summary>
@@ -31,6 +31,6 @@ public sealed class ModeSelections : Component
     public void Back()
     {
         FrontendScenes.Load(this, loader, MainMenuScene);
-        UI_Handler.instance?.interstialadd();
+        ADManager.instance?.ShowInterstitial();
     }
 }

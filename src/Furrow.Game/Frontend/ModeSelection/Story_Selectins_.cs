@@ -15,7 +15,7 @@ public sealed class Story_Selectins_ : Component
     public void StorySelection_()
     {
         FrontendScenes.Load(this, loader, ModeSelections.LevelScene);
-        UI_Handler.instance?.interstialadd();
+        ADManager.instance?.ShowInterstitial();
     }
 
     /// <summary>Back to the mode selection; no interstitial.</summary>

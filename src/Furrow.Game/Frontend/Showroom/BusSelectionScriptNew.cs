@@ -228,7 +228,7 @@ public partial class BusSelectionScriptNew : Component
         }
     }
 
-    /// <summary>Shows the loading screen and loads the mode selection two seconds later.</summary>
+    /// <summary>Shows the loading screen, loads the mode selection two seconds later and asks the ad manager for a full-screen ad.</summary>
     public void ContinueButtonClicked()
     {
         if (loading.ActiveSelf)
@@ -240,6 +240,7 @@ public partial class BusSelectionScriptNew : Component
         slider.Value = 0f;
         continueStartedAt = (float)Time.Time;
         CallLater(nameof(loadGamaplay), ContinueDelay);
+        ADManager.instance?.ShowInterstitial();
     }
 
     /// <summary>Target of the delayed call "loadGamaplay": loads the mode selection (or, while it is not part of the game, the level).</summary>
