@@ -8,8 +8,12 @@ namespace Furrow.Content.Hud;
 /// <summary>The running display over the level: cash, countdown, banners and slots, machine buttons and indicators, the driven vehicle, the hint arrow.</summary>
 internal static class HudOverlay
 {
-    private const float Edge = 24f;
+    /// <summary>The gap between the display and the screen's edges, in reference units.</summary>
+    public const float Edge = 24f;
     private const float RoundButtonSize = 124f;
+
+    // Below the field bar and the second bar under it in the left column.
+    private const float ObjectiveBannerTop = 216f;
     private const float TutorialLeft = 176f;
     private const float TutorialRight = 330f;
     private static readonly Vector2 MountCentre = new(-92f, -96f);
@@ -106,7 +110,8 @@ internal static class HudOverlay
     private static Level_Manager.UI_Banner ObjectiveBanner(SceneObject layer)
     {
         // Narrow enough to leave the mission lines on the right free on a 4:3 screen; room for three lines.
-        var banner = Panel(layer, "ObjectiveBanner", At(0f, 0f, Edge, 96f, 480f, 140f, 0f, 0f), HudStyle.PanelDark).SceneObject;
+        // It stands below the two bars of the left column.
+        var banner = Panel(layer, "ObjectiveBanner", At(0f, 0f, Edge, ObjectiveBannerTop, 480f, 140f, 0f, 0f), HudStyle.PanelDark).SceneObject;
         Panel(banner, "Accent", At(0f, 0.5f, 8f, 0f, 8f, 116f, 0f, 0.5f), HudStyle.Gold, HudStyle.Bar);
         Label(banner, "Heading", "OBJECTIVE", HudStyle.SmallSize, At(0f, 0f, 28f, 8f, 400f, 28f, 0f, 0f), HorizontalTextAlignment.Left, colour: HudStyle.Gold);
         var msg = Label(banner, "Text", string.Empty, HudStyle.BodySize, At(0f, 0f, 28f, 38f, 440f, 96f, 0f, 0f), HorizontalTextAlignment.Left, VerticalTextAlignment.Top);

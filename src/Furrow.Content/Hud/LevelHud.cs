@@ -10,13 +10,24 @@ namespace Furrow.Content.Hud;
 /// </summary>
 public static class LevelHud
 {
-    /// <summary>The on-screen button the "Mount" button holds down while pressed.</summary>
-
     /// <summary>The name of the top bar's button that changes the camera mode.</summary>
     public const string CameraButton = "Camera";
 
     /// <summary>The display canvas draws above other canvases of the level.</summary>
     public const int CanvasOrder = 10;
+
+    /// <summary>
+    /// The part of the screen the display keeps clear for the window's own read-outs (the F3 frame
+    /// times), in reference units of the display's canvas: at the left edge, between the objective
+    /// banner and the vehicle picture. It holds a 330 x 82 pixel box on windows 600 pixels tall or more.
+    /// </summary>
+    public static readonly ScreenRect ReadoutArea = new(6f, 372f, 400f, 160f);
+
+    // The panels that hide the running display while open; the detail panels only ever show on a result.
+    private static readonly int[] ModalPanels =
+    {
+        Level_Changer.ObjectivePanel, Level_Changer.PausePanel, Level_Changer.HelpPanel, Level_Changer.FailedPanel, Level_Changer.CompletedPanel,
+    };
 
     /// <summary>
     /// Builds the display in <paramref name="scene"/>. Every panel starts hidden (the results component
@@ -51,6 +62,12 @@ public static class LevelHud
         var panels = new SceneObject[9];
         var buttons = LevelPanels.Build(root, panels, out var texts);
         var loading = LoadingScreen.Build(root, out var loadingBars, out var sceneLoader);
+        var cover = overlay.Layer.Add<WidgetGroup>();
+        root.Add<RunningDisplayCover>(c =>
+        {
+            c.group = cover;
+            c.panels = ModalPanels.Select(i => panels[i]).ToArray();
+        });
 
         var hud = root.Add<vHUDController>(h =>
         {
@@ -79,6 +96,8 @@ public static class LevelHud
             };
         });
 
+        root.Add<CashCounter>(c => c.texts = new[] { overlay.Cash, texts.PauseCash });
+
         var mission = root.Add<MissionDescription>(m =>
         {
             m.ObjectiveTextFields = texts.Objective;
@@ -102,6 +121,7 @@ public static class LevelHud
             LoadingSlider = loadingBars,
             SceneLoader = sceneLoader,
             LevelFailedScenerios = texts.FailCases,
+            FailureTip = texts.FailureTip,
             ObjBanner = overlay.ObjBanner,
             TutorialBanner = overlay.TutorialBanner,
             FadeImg = fadeImage.SceneObject,

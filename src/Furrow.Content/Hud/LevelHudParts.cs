@@ -57,6 +57,9 @@ public sealed record LevelHudParts
     /// <summary>One failure explanation per failure case; [1] is the countdown running out.</summary>
     public required SceneObject[] LevelFailedScenerios { get; init; }
 
+    /// <summary>The failure panel's tip line; the level's content writes its own (<see cref="Levels.FarmLevel.FailureTip"/>).</summary>
+    public required TextWidget FailureTip { get; init; }
+
     /// <summary>The objective banner; its object carries an <see cref="ObjectiveBanner"/>.</summary>
     public required Level_Manager.UI_Banner ObjBanner { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Levels;
 using Furrow.Engine;
 using Furrow.Game;
 using static Furrow.Content.Hud.HudKit;
@@ -36,7 +37,7 @@ internal static class LevelPanels
         ButtonWidget FailMainMenu);
 
     /// <summary>The panel texts the managers write.</summary>
-    public sealed record PanelTexts(TextWidget Objective, TextWidget Reward, TextWidget Coins, TextWidget PauseCash, SceneObject[] FailCases);
+    public sealed record PanelTexts(TextWidget Objective, TextWidget Reward, TextWidget Coins, TextWidget PauseCash, TextWidget FailureTip, SceneObject[] FailCases);
 
     /// <summary>
     /// Builds the nine panels into <paramref name="panels"/> by index, all hidden, drawing the briefing,
@@ -69,7 +70,7 @@ internal static class LevelPanels
             panel.SetActive(false);
         }
 
-        texts = new PanelTexts(objective, reward, completed.Coins, pauseCash, failed.Cases);
+        texts = new PanelTexts(objective, reward, completed.Coins, pauseCash, failed.Tip, failed.Cases);
         return new PanelButtons(ok, resume, helpClose, restart, menu, completed.Next, completed.Review, completed.Menu, failed.Restart, failed.Menu);
     }
 
@@ -114,7 +115,7 @@ internal static class LevelPanels
         return (panel, close);
     }
 
-    private static (SceneObject Panel, SceneObject Detail, SceneObject Extra, SceneObject[] Cases, ButtonWidget Restart, ButtonWidget Menu) Failed(SceneObject root)
+    private static (SceneObject Panel, SceneObject Detail, SceneObject Extra, TextWidget Tip, SceneObject[] Cases, ButtonWidget Restart, ButtonWidget Menu) Failed(SceneObject root)
     {
         var panel = Fill(root, "FailedPanel");
         Backdrop(panel, "Shade", HudStyle.Shade);
@@ -127,11 +128,11 @@ internal static class LevelPanels
         var detail = Node(card, "FailedDetail", Row(Top + 130f, 600f, 36f));
         Label(detail, "Text", "No reward this time.", HudStyle.SmallSize, r => r.FillParent(), colour: HudStyle.Muted);
         var extra = Node(card, "FailedExtra", Row(Top + 172f, 600f, 64f));
-        Label(extra, "Text", "Tip: switch the machine on before you drive over the field, and keep an eye on the clock.", HudStyle.SmallSize, r => r.FillParent(), colour: HudStyle.Muted);
+        var tip = Label(extra, "Text", FarmLevel.DrivingTip, HudStyle.SmallSize, r => r.FillParent(), colour: HudStyle.Muted);
         var restart = Button(card, "FailRestart", "Try Again", At(0.5f, 1f, -130f, -26f, 240f, 66f, 0.5f, 1f), HudStyle.Go);
         var menu = Button(card, "FailMainMenu", "Main Menu", At(0.5f, 1f, 130f, -26f, 240f, 66f, 0.5f, 1f), HudStyle.Neutral);
         Focus(panel, restart, back: null);
-        return (panel, detail, extra, cases, restart, menu);
+        return (panel, detail, extra, tip, cases, restart, menu);
     }
 
     private static SceneObject Explanation(SceneObject card, string name, string headline, string line)

@@ -43,6 +43,9 @@ public sealed class CornAndCoinsLevel : FarmLevel
     /// <inheritdoc />
     public override int Level => Index;
 
+    /// <inheritdoc />
+    public override string FailureTip => "Tip: cut the corn to the bar's gold mark, then drive onto the sale spot by the silo.";
+
     /// <summary>Where the coins lie: on every other pass line of the field, four to a line.</summary>
     public static IEnumerable<Vector2> CoinPoints()
     {

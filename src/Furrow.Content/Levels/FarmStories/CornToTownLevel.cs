@@ -48,6 +48,9 @@ public sealed class CornToTownLevel : FarmLevel
     public override int Level => Index;
 
     /// <inheritdoc />
+    public override string FailureTip => "Tip: cut the corn to the bar's gold mark first; then the trolley lights up for the haul to town.";
+
+    /// <inheritdoc />
     public override void Build(FarmLevelKit kit)
     {
         ArgumentNullException.ThrowIfNull(kit);

@@ -51,7 +51,7 @@ public static class FuelStop
         pump.SetActive(false);
         reactions.petrol = pump;
 
-        var bar = FieldProgressBar.Build(kit.Hud, GaugeName, "Fuel", FieldProgressBar.Top + 60f);
+        var bar = FieldProgressBar.Build(kit.Hud, GaugeName, "Fuel", FieldProgressBar.Top + FieldProgressBar.RowStep);
         var gauge = kit.Root.CreateChild("Tank").Add<TankGauge>(g =>
         {
             g.pump = pump;

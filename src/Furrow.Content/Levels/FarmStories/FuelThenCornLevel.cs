@@ -40,6 +40,9 @@ public sealed class FuelThenCornLevel : FarmLevel
     public override int Level => Index;
 
     /// <inheritdoc />
+    public override string FailureTip => "Tip: fill the tank at the fuel station first; the corn header only shows after that.";
+
+    /// <inheritdoc />
     public override void Build(FarmLevelKit kit)
     {
         ArgumentNullException.ThrowIfNull(kit);

@@ -31,6 +31,9 @@ public sealed class SaleAfterHarvest : Component
     /// <summary>True once the field has reached the threshold.</summary>
     public bool Harvested => harvested;
 
+    /// <summary>When the level starts: the bar marks the threshold.</summary>
+    protected override void OnStarted() => bar?.SceneObject.Get<ProgressReadout>()?.ShowTarget(threshold);
+
     /// <summary>Each frame: the bar follows the field; at the threshold the sale spot and its line show, once.</summary>
     protected override void OnFrame()
     {

@@ -51,6 +51,9 @@ public sealed class TruckThenCornLevel : FarmLevel
     public override int Level => Index;
 
     /// <inheritdoc />
+    public override string FailureTip => "Tip: unload the truck at the farm gate first, then mount the corn header and cut the corn.";
+
+    /// <inheritdoc />
     public override void Build(FarmLevelKit kit)
     {
         ArgumentNullException.ThrowIfNull(kit);

@@ -47,6 +47,9 @@ public sealed class WheatToMarketLevel : FarmLevel
     public override int Level => Index;
 
     /// <inheritdoc />
+    public override string FailureTip => "Tip: hitch the trolley on its green pad first; the market bay only counts with the trolley behind you.";
+
+    /// <inheritdoc />
     public override void Build(FarmLevelKit kit)
     {
         ArgumentNullException.ThrowIfNull(kit);

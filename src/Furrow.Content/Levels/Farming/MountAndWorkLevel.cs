@@ -39,6 +39,9 @@ public sealed class MountAndWorkLevel : FarmLevel
     /// <inheritdoc />
     public override int Level => Index;
 
+    /// <inheritdoc />
+    public override string FailureTip => "Tip: drive onto the green pad to hitch the implement, then work the field until its bar passes the gold mark.";
+
     /// <summary>The bot's passes over the field, from the corner nearest its way in.</summary>
     public Waypoint[] Passes => FieldRoute.Serpentine(Wheat, ToField.Length > 0 ? ToField[^1] : Pickup.Pad);
 

@@ -12,6 +12,12 @@ public abstract class FarmLevel
     /// <summary>The level index it belongs to.</summary>
     public abstract int Level { get; }
 
+    /// <summary>The tip a driving level's failure panel gives: follow the guidance, mind the clock.</summary>
+    public const string DrivingTip = "Tip: follow the arrow to each stop in turn, and keep an eye on the clock.";
+
+    /// <summary>The line under the failure panel's explanation: what would help a player win this level next time.</summary>
+    public virtual string FailureTip => DrivingTip;
+
     /// <summary>Places the level's objects and objective through the kit (at scene build, before the level manager exists).</summary>
     public abstract void Build(FarmLevelKit kit);
 

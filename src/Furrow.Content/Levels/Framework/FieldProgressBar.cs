@@ -1,42 +1,70 @@
 using System.Numerics;
 using Furrow.Content.Hud;
 using Furrow.Engine;
+using Furrow.Game;
 using static Furrow.Content.Hud.HudKit;
 
 namespace Furrow.Content.Levels;
 
 /// <summary>
-/// The field's progress bar on the level display, under the countdown: a labelled bar from 0 to 100 that
-/// the objective script fills from the field's progress. It starts hidden; the first worked patch shows it.
+/// The field's progress bar on the level display, in the left column under the cash: a labelled bar
+/// from 0 to 100 with the percentage beside it and a mark at the value that completes the job (the
+/// objective script sets it through the bar's <see cref="ProgressReadout"/>). It starts hidden; the
+/// first worked patch shows it.
 /// </summary>
 public static class FieldProgressBar
 {
     /// <summary>The object name of the bar.</summary>
     public const string ObjectName = "FieldProgress";
 
-    /// <summary>How far down from the top of the display the field bar sits, in pixels.</summary>
+    /// <summary>How far down from the top of the display the field bar sits, in reference units.</summary>
     public const float Top = 92f;
+
+    /// <summary>The height of one bar; a second bar sits <see cref="RowStep"/> below the first.</summary>
+    public const float Height = 52f;
+
+    /// <summary>From one bar's top to the next one's.</summary>
+    public const float RowStep = 60f;
+
+    /// <summary>The width of a bar, caption and percentage included.</summary>
+    public const float Width = 360f;
 
     /// <summary>Builds the hidden field bar on the display's running layer (drawn under the panels).</summary>
     public static SliderWidget Build(LevelHudParts hud) => Build(hud, ObjectName, "Field", Top);
 
     /// <summary>
     /// Builds a hidden bar of the same look named <paramref name="objectName"/>, captioned
-    /// <paramref name="caption"/>, <paramref name="top"/> pixels down from the top of the display.
+    /// <paramref name="caption"/>, <paramref name="top"/> units down from the top of the display, at the
+    /// left edge. Its <see cref="ProgressReadout"/> writes the percentage; it has no target mark until
+    /// one is given.
     /// </summary>
     public static SliderWidget Build(LevelHudParts hud, string objectName, string caption, float top)
     {
         ArgumentNullException.ThrowIfNull(hud);
         var layer = RunningLayer(hud.Root);
-        var box = Panel(layer, objectName, At(0.5f, 0f, 0f, top, 320f, 52f, 0.5f, 0f), HudStyle.PanelSoft).SceneObject;
+        var box = Panel(layer, objectName, At(0f, 0f, HudOverlay.Edge, top, Width, Height, 0f, 0f), HudStyle.PanelSoft).SceneObject;
         Label(box, "Caption", caption, HudStyle.SmallSize, At(0f, 0.5f, 12f, 0f, 70f, 40f, 0f, 0.5f), HorizontalTextAlignment.Left);
-        var track = Panel(box, "Bar", At(0f, 0.5f, 82f, 0f, 224f, 24f, 0f, 0.5f), HudStyle.Neutral, HudStyle.Bar).SceneObject;
+        var track = Panel(box, "Bar", At(0f, 0.5f, 82f, 0f, 196f, 24f, 0f, 0.5f), HudStyle.Neutral, HudStyle.Bar).SceneObject;
         var fill = Panel(track, "Fill", r => r.Stretch(Vector2.Zero, new Vector2(0f, 1f)), HudStyle.Lit, HudStyle.Bar).Rect!;
+        var mark = Panel(track, "Target", r =>
+        {
+            r.AnchorMin = new Vector2(0f, 0f);
+            r.AnchorMax = new Vector2(0f, 1f);
+            r.Pivot = new Vector2(0.5f, 0.5f);
+            r.Size = new Vector2(4f, 12f);
+        }, HudStyle.Gold, HudStyle.Bar).Rect!;
+        var percent = Label(box, "Percent", "0%", HudStyle.SmallSize, At(1f, 0.5f, -10f, 0f, 66f, 40f, 1f, 0.5f), HorizontalTextAlignment.Right, colour: HudStyle.Gold);
         var slider = box.Add<SliderWidget>(s =>
         {
             s.MaxValue = 100f;
             s.FillRect = fill;
             s.RaycastTarget = false;
+        });
+        box.Add<ProgressReadout>(r =>
+        {
+            r.bar = slider;
+            r.percentText = percent;
+            r.targetMark = mark;
         });
         box.SetActive(false);
         return slider;

@@ -48,6 +48,7 @@ public static class LevelContent
             return new LevelContentParts(Array.Empty<SceneObject>());
         }
 
+        hud.FailureTip.Text = content.FailureTip;
         var kit = new FarmLevelKit(scene, level, world, hud);
         kit.Root.CreateChild("Driven vehicle").Add<DrivenVehicleChoice>();
         content.Build(kit);

@@ -42,6 +42,9 @@ public sealed class BothCropsLevel : FarmLevel
     /// <inheritdoc />
     public override int Level => Index;
 
+    /// <inheritdoc />
+    public override string FailureTip => "Tip: harvest the wheat to the gold mark, then drive up to the corn header and press Mount.";
+
     /// <summary>The bot's passes over the wheat field, in from the yard.</summary>
     public static Waypoint[] WheatPasses => FieldRoute.Serpentine(Wheat, new Vector2(40f, 40f));
 

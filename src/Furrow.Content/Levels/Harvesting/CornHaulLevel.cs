@@ -56,6 +56,9 @@ public sealed class CornHaulLevel : FarmLevel
     /// <inheritdoc />
     public override int Level => Index;
 
+    /// <inheritdoc />
+    public override string FailureTip => "Tip: cut the corn to the bar's gold mark first; then the trolley lights up for the haul.";
+
     /// <summary>The bot's passes over the corn field, from the header's pad.</summary>
     public static Waypoint[] Passes => FieldRoute.Serpentine(Corn, HeaderPad);
 

@@ -54,6 +54,9 @@ public sealed class WheatHarvestLevel : FarmLevel
     /// <inheritdoc />
     public override int Level => Index;
 
+    /// <inheritdoc />
+    public override string FailureTip => "Tip: drive onto the header's green pad, then harvest the wheat until its bar passes the gold mark.";
+
     /// <summary>The bot's passes over the wheat field, in from the gate.</summary>
     public static Waypoint[] Passes => FieldRoute.Serpentine(Wheat, Gate);
 

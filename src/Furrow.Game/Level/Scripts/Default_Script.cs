@@ -46,6 +46,7 @@ public class Default_Script : FieldObjectiveScript
 
         if (!Objectives[0])
         {
+            RetireWheatLine(Threshold, 0);
             if (checkWheat)
             {
                 Objectives[0] = WheatProgress >= Threshold;

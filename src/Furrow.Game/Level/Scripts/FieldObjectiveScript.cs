@@ -29,6 +29,8 @@ public abstract class FieldObjectiveScript : ObjectiveScript
     /// <summary>The corn field; needed even when it does not count.</summary>
     public Field_Manager? _cornField;
 
+    private bool wheatLineRetired;
+
     /// <summary>A script with <paramref name="steps"/> step flags.</summary>
     protected FieldObjectiveScript(int steps)
         : base(steps)
@@ -47,6 +49,24 @@ public abstract class FieldObjectiveScript : ObjectiveScript
         Prepare(_wheatField, _wheatCropStatus, "_wheatField");
         Prepare(_cornField, _cornCropStatus, "_cornField");
     }
+
+    /// <summary>
+    /// While both fields count: once the wheat field has reached <paramref name="threshold"/>, its line
+    /// in display slot <paramref name="slot"/> goes (once), so only the corn's line is left standing.
+    /// </summary>
+    protected void RetireWheatLine(float threshold, int slot)
+    {
+        if (wheatLineRetired || !checkWheat || !checkCorn || WheatProgress < threshold)
+        {
+            return;
+        }
+
+        wheatLineRetired = true;
+        ClearLine(slot);
+    }
+
+    /// <summary>Marks <paramref name="threshold"/> on the progress bar's readout, where the bar has one.</summary>
+    protected static void MarkTarget(SliderWidget? bar, float threshold) => bar?.SceneObject.Get<ProgressReadout>()?.ShowTarget(threshold);
 
     /// <summary>Schedules <see cref="InitializeFields"/>.</summary>
     protected void ScheduleFields() => CallLater(nameof(InitializeFields), FieldDelay);

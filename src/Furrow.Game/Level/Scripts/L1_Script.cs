@@ -31,6 +31,7 @@ public class L1_Script : MountAndWorkScript
     {
         HideAll(Buttons_Front);
         _instance = this;
+        MarkTarget(Progress_Slider, Threshold);
         BeginChain();
     }
 

@@ -39,6 +39,9 @@ public class L7_Script : FieldObjectiveScript
     /// <summary>HUD slot of the next opening line; 0 unless the scene says otherwise.</summary>
     public int count;
 
+    private int wheatSlot;
+    private int cornSlot;
+
     /// <summary>A script with its four step flags.</summary>
     public L7_Script()
         : base(4)
@@ -54,14 +57,17 @@ public class L7_Script : FieldObjectiveScript
         _instance = this;
         HideAll(Button_front);
         ScheduleFields();
+        MarkTarget(Progress_Slider, Threshold);
         if (checkWheat)
         {
+            wheatSlot = count;
             ShowObjective(count, count);
             count++;
         }
 
         if (checkCorn)
         {
+            cornSlot = count;
             ShowObjective(count, count);
         }
     }
@@ -81,6 +87,7 @@ public class L7_Script : FieldObjectiveScript
 
         if (!Objectives[0])
         {
+            RetireWheatLine(Threshold, wheatSlot);
             Objectives[0] = FieldsAt(Threshold);
             if (checkCorn)
             {
@@ -91,6 +98,12 @@ public class L7_Script : FieldObjectiveScript
             {
                 PayNext();
                 Arrow2?.SetActive(true);
+                if (checkWheat && checkCorn && cornSlot != 0)
+                {
+                    // The corn's line stood in a slot of its own; the next line takes slot 0.
+                    ClearLine(cornSlot);
+                }
+
                 ShowObjective(1, 0);
                 HighlightTool(5);
             }

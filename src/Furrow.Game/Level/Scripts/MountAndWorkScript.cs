@@ -67,6 +67,7 @@ public abstract class MountAndWorkScript : FieldObjectiveScript
 
         if (!Objectives[1])
         {
+            RetireWheatLine(Threshold, 0);
             if (checkWheat)
             {
                 Objectives[1] = WheatProgress >= Threshold;

@@ -46,6 +46,7 @@ public class Tutorial_Script : FieldObjectiveScript
         HideAll(Button_front);
         EnableControlImages();
         ScheduleFields();
+        MarkTarget(Progress_Slider, Threshold);
         ShowObjective(0, 0);
     }
 
