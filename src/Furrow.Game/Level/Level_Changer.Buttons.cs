@@ -5,9 +5,6 @@ namespace Furrow.Game;
 
 public partial class Level_Changer
 {
-    /// <summary>The store page of the developer's other product that the review button opens.</summary>
-    public const string ReviewAddress = "https://furrow.example/store/orchard-haul";
-
     private const string LevelScene = "GamePlay";
     private const string MainMenuScene = "MainMenu";
 
@@ -163,7 +160,7 @@ public partial class Level_Changer
     public void OnReview_Cick()
     {
         Settings.SetString(Level_Manager.isRated, "yes");
-        Host.UrlOpener.Open(ReviewAddress);
+        Host.UrlOpener.Open(MenuLinks.OtherGame);
     }
 
     private void LoadMainMenu()

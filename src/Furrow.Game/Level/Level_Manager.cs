@@ -10,9 +10,6 @@ namespace Furrow.Game;
 /// </summary>
 public partial class Level_Manager : Component
 {
-    /// <summary>The store page of the developer's other games.</summary>
-    public const string MoreAppsAddress = "https://furrow.example/more-games";
-
     private static Level_Manager? _instance;
 
     /// <summary>Not read.</summary>
@@ -208,5 +205,5 @@ public partial class Level_Manager : Component
     }
 
     /// <summary>Opens the developer's store page.</summary>
-    public void moreapps() => Host.UrlOpener.Open(MoreAppsAddress);
+    public void moreapps() => Host.UrlOpener.Open(MenuLinks.MoreGames);
 }
