@@ -17,6 +17,8 @@ internal static class StartupBench
     /// <summary>In a fresh process: milliseconds of the first load of the busiest level (scene built and its first frame run), of a second load, and of the runtime's compiling during the first.</summary>
     public static string MeasureLoadsLine()
     {
+        // As the game program does when it starts.
+        _ = Content.ContentWarmUp.Begin();
         var compiling = System.Runtime.JitInfo.GetCompilationTime();
         var first = TimeLoad();
         compiling = System.Runtime.JitInfo.GetCompilationTime() - compiling;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Furrow.Content;
 using Furrow.Desktop.CommandLine;
 using Furrow.Desktop.Hosting;
 using Furrow.Engine;
@@ -45,6 +46,8 @@ public static class Program
             return BadOptions;
         }
 
+        // The shared pictures and sounds are made while the host and the window are set up.
+        _ = ContentWarmUp.Begin();
         var log = new GameLog(new ConsoleLogSink());
         return options.Headless ? HeadlessRunner.Run(options, log) : WindowLauncher.Run(options, log);
     }

@@ -84,6 +84,19 @@ internal static class HudIcons
     /// <summary>The hint arrow, pointing down onto a button.</summary>
     public static Sprite HintArrow => DownArrow.Value;
 
+    /// <summary>Paints every icon not painted yet (safe from any thread: each is painted once).</summary>
+    public static void MakeAll()
+    {
+        _ = Pointer;
+        _ = VehicleSprites;
+        _ = Hitch;
+        _ = Power;
+        _ = Coin;
+        _ = Clock;
+        _ = Pause;
+        _ = HintArrow;
+    }
+
     // A ring with a gap at the top, as on a power switch.
     private static bool OpenRing(Vector2 p)
     {

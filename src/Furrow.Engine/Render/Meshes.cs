@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Furrow.Engine;
 
@@ -206,6 +207,8 @@ public static class Meshes
     /// <summary>Merges the given parts into one mesh; see <see cref="Combine(IEnumerable{MeshPart})"/>.</summary>
     public static Mesh Combine(params MeshPart[] parts) => Combine((IEnumerable<MeshPart>)parts);
 
+    // Worlds combine hundreds of thousands of vertices while the first scene loads: compiled optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddPart(MeshBuilder builder, MeshPart part)
     {
         var mesh = part.Mesh;
