@@ -51,6 +51,34 @@ public sealed class DrawListTests
         Assert.Equal(new Vector3(1f, 2f, 9f), new Vector3(transform.M14, transform.M24, transform.M34));
     }
 
+    [Theory]
+    // distance to the nearest point of the renderer, fog colour the same as the sky: what is drawn
+    [InlineData(20f, true, "near")]
+    [InlineData(60f, true, "distant")]
+    [InlineData(95f, true, "nothing")]
+    [InlineData(95f, false, "distant")]
+    public void Far_renderers_draw_their_stand_in_and_those_past_a_fog_as_thick_as_the_sky_are_not_drawn(float distance, bool fogLikeSky, string drawn)
+    {
+        var near = Meshes.Box(1f);
+        var far = Meshes.Box(1f);
+        var (host, camera) = Farm(scene =>
+        {
+            var r = Renderer(scene, near, null, new Vector3(0f, 0f, distance + 0.5f));
+            r.DistantMesh = far;
+            r.DistantFrom = 40f;
+            scene.Host.Render.FogStart = 30f;
+            scene.Host.Render.FogEnd = 90f;
+            scene.Host.Render.FogColour = fogLikeSky ? Colour.White : Colour.Red;
+        });
+        camera.BackgroundColour = Colour.White;
+        var list = new DrawList();
+
+        Gather(list, host, camera);
+
+        var mesh = list.Opaque.SingleOrDefault()?.Mesh;
+        Assert.Equal(drawn, mesh is null ? "nothing" : ReferenceEquals(mesh, far) ? "distant" : "near");
+    }
+
     private static void Gather(DrawList list, GameHost host, Camera camera)
     {
         host.Step(1f / 60f);

@@ -34,6 +34,19 @@ public static class Models
     /// <summary>A leafy tree about 4.5 m tall.</summary>
     public static Mesh RoundTree() => Cached("round tree", BuildRoundTree);
 
+    /// <summary>The pine as seen from afar: the same outline in a third of the triangles.</summary>
+    public static Mesh DistantPineTree() => Cached("distant pine", () => Meshes.Combine(
+        Cylinder(0.18f, 1.4f, new Vector3(0f, 0.7f, 0f), Palette.Bark, 4),
+        Cone(1.4f, 2.0f, new Vector3(0f, 1.1f, 0f), Palette.PineGreen, 6),
+        Cone(1.1f, 1.8f, new Vector3(0f, 2.2f, 0f), Palette.PineGreen, 6),
+        Cone(0.75f, 1.6f, new Vector3(0f, 3.3f, 0f), Palette.PineGreen, 5)));
+
+    /// <summary>The leafy tree as seen from afar: the same crowns with fewer facets.</summary>
+    public static Mesh DistantRoundTree() => Cached("distant round tree", () => Meshes.Combine(
+        Cylinder(0.22f, 2.0f, new Vector3(0f, 1.0f, 0f), Palette.Bark, 4),
+        new MeshPart(Meshes.Sphere(1.5f, 4, 6), Matrix4x4.CreateScale(1f, 0.9f, 1f) * Matrix4x4.CreateTranslation(0f, 3.1f, 0f), Palette.LeafGreen),
+        new MeshPart(Meshes.Sphere(0.9f, 3, 5), Matrix4x4.CreateTranslation(0.9f, 2.6f, 0.3f), Palette.LeafGreen)));
+
     /// <summary>A round hay bale lying on its side, 1.2 m across.</summary>
     public static Mesh HayBale() => Cached("hay bale", () => Meshes.Combine(Wheel(0.6f, 1.2f, new Vector3(0f, 0.6f, 0f), Palette.Straw, 12)));
 

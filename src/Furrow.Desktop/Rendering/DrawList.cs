@@ -5,7 +5,8 @@ namespace Furrow.Desktop.Rendering;
 
 /// <summary>
 /// What one frame's 3D pass will draw, worked out without touching the GPU: the renderers whose world
-/// bounds reach into the camera's view, gathered into batches of the same mesh, material and winding
+/// bounds reach into the camera's view and not wholly past a fog that hides them (far ones with their
+/// distant stand-in mesh), gathered into batches of the same mesh, material and winding
 /// (in the order each batch first appears), and the transparent ones sorted far to near. Batches are
 /// kept from frame to frame and forgotten when unused for a while.
 /// </summary>
@@ -24,7 +25,7 @@ internal sealed class DrawList
     /// <summary>Renderers with something to draw this frame, seen or not.</summary>
     public int Renderers { get; private set; }
 
-    /// <summary>Of those, how many lay wholly outside the view.</summary>
+    /// <summary>Of those, how many lay wholly outside the view or in the fog beyond its end.</summary>
     public int Culled { get; private set; }
 
     public void Gather(RenderWorld world, in Frustum frustum, Vector3 cameraPosition, long frame)
@@ -38,20 +39,26 @@ internal sealed class DrawList
         transparent.Clear();
         var count = 0;
         var culled = 0;
+        var hiddenBeyond = FogHidesBeyond(world);
         DrawBatch? last = null;
         foreach (var renderer in world.Renderers)
         {
-            var mesh = renderer.Mesh;
-            if (mesh is null || mesh.TriangleCount == 0)
+            if (renderer.Mesh is not { TriangleCount: > 0 })
             {
                 continue;
             }
 
             count++;
             var bounds = renderer.WorldBounds;
-            if (!frustum.MayContain(bounds))
+            if (!frustum.MayContain(bounds) || bounds.DistanceTo(cameraPosition) > hiddenBeyond)
             {
                 culled++;
+                continue;
+            }
+
+            var mesh = renderer.MeshSeenFrom(cameraPosition);
+            if (mesh is null || mesh.TriangleCount == 0)
+            {
                 continue;
             }
 
@@ -83,6 +90,13 @@ internal sealed class DrawList
         Renderers = count;
         Culled = culled;
     }
+
+    // Past the fog's end everything is drawn in the fog colour; over a background of that same colour
+    // it cannot be seen, so it need not be drawn.
+    private static float FogHidesBeyond(RenderWorld world) =>
+        world.FogEnabled && world.MainCamera?.BackgroundColour is { } background && background.ToBytes() == world.FogColour.ToBytes()
+            ? world.FogEnd
+            : float.PositiveInfinity;
 
     /// <summary>Forgets batches unused for more than <paramref name="unusedFrames"/> frames, so left levels' meshes can go.</summary>
     public void ReleaseUnused(long frame, long unusedFrames)

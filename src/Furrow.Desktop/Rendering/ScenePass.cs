@@ -179,6 +179,11 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
             {
                 meshes.KeepAlive(mesh, frame);
             }
+
+            if (renderer.DistantMesh is { } distant)
+            {
+                meshes.KeepAlive(distant, frame);
+            }
         }
 
         meshes.ReleaseUnused(frame, ReleaseAfterFrames);

@@ -75,6 +75,9 @@ public readonly struct Bounds : IEquatable<Bounds>
             && point.Z >= min.Z && point.Z <= max.Z;
     }
 
+    /// <summary>The distance from <paramref name="point"/> to the nearest point of the box (0 inside it).</summary>
+    public float DistanceTo(Vector3 point) => Vector3.Distance(point, Vector3.Clamp(point, Min, Max));
+
     /// <summary>True when the two boxes overlap or touch.</summary>
     public bool Intersects(Bounds other)
     {

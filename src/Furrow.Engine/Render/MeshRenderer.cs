@@ -22,6 +22,20 @@ public sealed class MeshRenderer : Component
     public Mesh? Mesh { get; set; }
 
     /// <summary>
+    /// A lighter stand-in for <see cref="Mesh"/> (fewer triangles, the same shape seen from afar), drawn
+    /// instead of it while the whole of the renderer's <see cref="WorldBounds"/> lies farther than
+    /// <see cref="DistantFrom"/> from the camera. Culling always uses the bounds of <see cref="Mesh"/>.
+    /// </summary>
+    public Mesh? DistantMesh { get; set; }
+
+    /// <summary>How far from the camera (metres, to the nearest point of the bounds) <see cref="DistantMesh"/> takes over.</summary>
+    public float DistantFrom { get; set; } = float.PositiveInfinity;
+
+    /// <summary>The mesh to draw for a camera at <paramref name="camera"/>: the distant stand-in when there is one and the renderer is far enough, else <see cref="Mesh"/>.</summary>
+    public Mesh? MeshSeenFrom(Vector3 camera) =>
+        DistantMesh is { } distant && WorldBounds.DistanceTo(camera) > DistantFrom ? distant : Mesh;
+
+    /// <summary>
     /// The shared material: drawn as long as this renderer has no own copy. Setting it drops any own
     /// copy, so the renderer shows the new shared material from then on.
     /// </summary>

@@ -21,6 +21,9 @@ public static class EnvironmentBuilder
     public const float FogEnd = 320f;
 
     private const float TreeTile = 100f;
+
+    // Beyond this the woods' facets are smaller than a pixel or two and the fog is thickening.
+    private const float DistantTrees = 60f;
     private static readonly Colour Asphalt = new(0.27f, 0.27f, 0.29f);
     private static readonly Colour LineWhite = new(0.9f, 0.88f, 0.8f);
 
@@ -112,14 +115,14 @@ public static class EnvironmentBuilder
                     tiles[key] = tile;
                 }
 
-                tile.Add(pine ? Models.PineTree() : Models.RoundTree(), new Vector3(point.X, 0f, point.Y), heading, scale: new Vector3(size));
+                tile.Add(pine ? Models.PineTree() : Models.RoundTree(), new Vector3(point.X, 0f, point.Y), heading, scale: new Vector3(size), distant: pine ? Models.DistantPineTree() : Models.DistantRoundTree());
             }
         }
 
         var woods = scene.CreateObject("Woods");
         foreach (var ((tx, tz), tile) in tiles.OrderBy(t => t.Key))
         {
-            tile.Build(scene, $"Trees {tx},{tz}", woods, shared: true);
+            tile.Build(scene, $"Trees {tx},{tz}", woods, shared: true, distantFrom: DistantTrees);
         }
     }
 }

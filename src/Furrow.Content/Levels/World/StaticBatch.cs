@@ -15,18 +15,25 @@ internal sealed class StaticBatch
     private static readonly ConcurrentDictionary<string, Mesh> SharedMeshes = new(StringComparer.Ordinal);
 
     private readonly List<MeshPart> parts = new();
+    private readonly List<MeshPart> distantParts = new();
+    private bool hasStandIns;
     private readonly List<(Vector3 Centre, Vector3 Size, float Heading)> solids = new();
 
     /// <summary>How many models were added.</summary>
     public int Count => parts.Count;
 
-    /// <summary>Adds a model standing at <paramref name="position"/>, turned <paramref name="heading"/> degrees about y.</summary>
-    public StaticBatch Add(Mesh mesh, Vector3 position, float heading = 0f, Colour? tint = null, Vector3? scale = null)
+    /// <summary>
+    /// Adds a model standing at <paramref name="position"/>, turned <paramref name="heading"/> degrees
+    /// about y; <paramref name="distant"/> is its lighter look from afar, if it has one (see <see cref="Build"/>).
+    /// </summary>
+    public StaticBatch Add(Mesh mesh, Vector3 position, float heading = 0f, Colour? tint = null, Vector3? scale = null, Mesh? distant = null)
     {
         var transform = Matrix4x4.CreateScale(scale ?? Vector3.One)
             * Matrix4x4.CreateFromQuaternion(EulerAngles.ToQuaternion(new Vector3(0f, heading, 0f)))
             * Matrix4x4.CreateTranslation(position);
         parts.Add(new MeshPart(mesh, transform, tint ?? Colour.White));
+        distantParts.Add(new MeshPart(distant ?? mesh, transform, tint ?? Colour.White));
+        hasStandIns |= distant is not null;
         return this;
     }
 
@@ -87,18 +94,23 @@ internal sealed class StaticBatch
     /// Makes the object: a child of <paramref name="parent"/> (a root object when null) named
     /// <paramref name="name"/> with one renderer for everything added and one child per solid box.
     /// With <paramref name="shared"/> the combined mesh is made once per process and name, for batches
-    /// whose content never changes between loads of the scene.
+    /// whose content never changes between loads of the scene. When models were added with a distant look,
+    /// a second mesh of those looks is drawn instead while the whole batch is farther than
+    /// <paramref name="distantFrom"/> metres from the camera.
     /// </summary>
-    public SceneObject Build(Scene scene, string name, SceneObject? parent = null, Material? material = null, bool shared = false)
+    public SceneObject Build(Scene scene, string name, SceneObject? parent = null, Material? material = null, bool shared = false, float distantFrom = float.PositiveInfinity)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var root = parent is null ? scene.CreateObject(name) : parent.CreateChild(name);
         if (parts.Count > 0)
         {
-            var mesh = shared ? SharedMeshes.GetOrAdd(name, _ => Meshes.Combine(parts)) : Meshes.Combine(parts);
+            var mesh = Combined(name, parts, shared);
+            var distant = hasStandIns && float.IsFinite(distantFrom) ? Combined(name + " (distant)", distantParts, shared) : null;
             root.Add<MeshRenderer>(r =>
             {
                 r.Mesh = mesh;
+                r.DistantMesh = distant;
+                r.DistantFrom = distantFrom;
                 r.SharedMaterial = material;
             });
         }
@@ -114,4 +126,7 @@ internal sealed class StaticBatch
 
         return root;
     }
+
+    private static Mesh Combined(string name, List<MeshPart> meshParts, bool shared) =>
+        shared ? SharedMeshes.GetOrAdd(name, _ => Meshes.Combine(meshParts)) : Meshes.Combine(meshParts);
 }
