@@ -102,6 +102,11 @@ public sealed class FarmLevelKit
     {
         ArgumentNullException.ThrowIfNull(lines);
         var bar = ProgressBar;
+        if (tools[MachineryBuilder.ToolSlot(machine)] is { } pickup)
+        {
+            Guide(new FieldLeg(machine, pickup, wheat.Field, MountAndWorkScript.Threshold));
+        }
+
         return Objective<L1_Script>(s =>
         {
             s._machineType = machine;
@@ -109,6 +114,18 @@ public sealed class FarmLevelKit
             s.Objectives_Text = lines;
             s.Progress_Slider = bar;
         });
+    }
+
+    /// <summary>
+    /// Puts the green pointer over the driven vehicle and turns it, at every moment, to the next target
+    /// of <paramref name="legs"/>: each leg's pickup until its machine is on, then the nearest patch of
+    /// its field still to work.
+    /// </summary>
+    public FieldGuide Guide(params FieldLeg[] legs)
+    {
+        ArgumentNullException.ThrowIfNull(legs);
+        Transport.TransportKit.Pointers(Vehicle);
+        return Root.CreateChild("Field guide").Add<FieldGuide>(g => g.legs = legs);
     }
 
     /// <summary>

@@ -58,10 +58,13 @@ public sealed class BothCropsLevel : FarmLevel
         var wheat = kit.Field(Wheat);
         var corn = kit.Field(Corn);
         var mount = HeaderFitting.MountAhead(kit.Vehicle);
-        HeaderPickup.Build(kit, MachineType.Harvestor_Wheat, WheatHeaderPad, Heading, mount, hitchingPad: true);
+        var wheatHeader = HeaderPickup.Build(kit, MachineType.Harvestor_Wheat, WheatHeaderPad, Heading, mount, hitchingPad: true);
         var cornHeader = HeaderPickup.Build(kit, MachineType.Harvestor_Corn, CornHeaderStand, Heading, mount, hitchingPad: false);
         HeaderFitting.Fit(kit.Vehicle);
         var arrow = DeliveryZone.ArrowOver(cornHeader.SceneObject, new Vector3(0f, 0f, PickupPlan.PadAhead + mount));
+        kit.Guide(
+            new FieldLeg(MachineType.Harvestor_Wheat, wheatHeader.SceneObject, wheat, Default_Script.Threshold),
+            new FieldLeg(MachineType.Harvestor_Corn, cornHeader.SceneObject, corn, Default_Script.Threshold));
         kit.Objective<Default_Script>(s =>
         {
             FarmLevelKit.GiveFields(s, (wheat, Wheat), wheatCounts: true, (corn, Corn), cornCounts: true);
