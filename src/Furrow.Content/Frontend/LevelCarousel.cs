@@ -10,7 +10,7 @@ namespace Furrow.Content.Frontend;
 internal static class LevelCarousel
 {
     /// <summary>The parts of the built carousel.</summary>
-    public sealed record Parts(SliderMenu Menu, SceneObject[] Locks, SceneObject[] Labels, ButtonWidget[] Slides);
+    public sealed record Parts(SliderMenu Menu, SceneObject[] Locks, SceneObject[] Labels, ButtonWidget[] Slides, SceneObject[] VideoButtons);
 
     // The world each run of levels plays in, by first level: fields, harvest, village, city.
     private static readonly (int From, string World, Colour Colour)[] Worlds =
@@ -22,7 +22,7 @@ internal static class LevelCarousel
     };
 
     /// <summary>Builds the carousel in a strip across <paramref name="panel"/>, centred <paramref name="y"/> below its middle.</summary>
-    public static Parts Build(SceneObject panel, float y, Action<int> onStart)
+    public static Parts Build(SceneObject panel, float y, Action<int> onStart, Action? onWatchVideo = null)
     {
         var strip = Node(panel, "Carousel", At(0.5f, 0.5f, 0f, y, 1280f, 300f));
         var drag = strip.Add<DragArea>();
@@ -33,6 +33,7 @@ internal static class LevelCarousel
         var blurs = new List<SceneObject>();
         var slides = new List<SceneObject>();
         var buttons = new ButtonWidget[Level_Manager.Total_Levels];
+        var videos = new SceneObject[Level_Manager.Total_Levels];
         for (var level = 0; level < Level_Manager.Total_Levels; level++)
         {
             var world = Worlds.Last(w => w.From <= level);
@@ -45,6 +46,12 @@ internal static class LevelCarousel
             Label(lockNode, "Text", $"Locked\nLevel {level + 1}", HudStyle.LargeSize, r => r.FillParent(), colour: HudStyle.Gold);
             locks[level] = lockNode;
             blurs.Add(Panel(slide, "Blur", r => r.FillParent(), new Colour(0.9f, 0.95f, 0.9f, 0.28f)).SceneObject);
+
+            // The first locked level's way in: a rewarded video unlocks it.
+            var video = MenuKit.Button(slide, $"VideoUnlock{level}", "Watch Video to Unlock", At(0.5f, 0.5f, 0f, 62f, 270f, 52f), HudStyle.Machine, HudStyle.SmallSize);
+            video.OnClick(() => onWatchVideo?.Invoke());
+            video.SceneObject.SetActive(false);
+            videos[level] = video.SceneObject;
             var chosen = level;
             button.OnClick(() => onStart(chosen));
             slides.Add(slide);
@@ -60,6 +67,6 @@ internal static class LevelCarousel
             m.Enable_Show_ScrollBar = true;
         });
         drag.Dragged += d => menu.DragBy(d.Delta.X);
-        return new Parts(menu, locks, labels, buttons);
+        return new Parts(menu, locks, labels, buttons, videos);
     }
 }

@@ -31,6 +31,8 @@ internal sealed class ShowroomScreen
 
     private TextWidget Price { get; init; } = null!;
 
+    private ButtonWidget Video { get; init; } = null!;
+
     private ButtonWidget Left { get; init; } = null!;
 
     private ButtonWidget Right { get; init; } = null!;
@@ -72,6 +74,8 @@ internal sealed class ShowroomScreen
         var cash = MenuKit.CashBadge(root);
         var daily = MenuKit.Button(root, "DailyReward", "Daily Reward", At(1f, 0f, -28f, 110f, 230f, 60f, 1f, 0f), HudStyle.Machine);
         var paintShop = MenuKit.Button(root, "PaintShop", "Paint & Parts", At(1f, 0f, -28f, 182f, 230f, 60f, 1f, 0f), HudStyle.HeaderCalm);
+        var video = MenuKit.Button(root, "WatchVideo", "Video: +500", At(1f, 0f, -28f, 254f, 230f, 60f, 1f, 0f), MenuKit.Primary);
+        video.SceneObject.Add<RewardedVideoButton>();
 
         var info = Panel(root, "InfoBar", At(0.5f, 1f, 0f, -28f, 480f, 100f, 0.5f, 1f), HudStyle.PanelSoft).SceneObject;
         var name = Label(info, "VehicleName", string.Empty, HudStyle.TitleSize, Row(4f, 460f, 52f));
@@ -97,6 +101,7 @@ internal sealed class ShowroomScreen
             Root = root,
             DailyButton = daily,
             PaintShop = paintShop,
+            Video = video,
             Cash = cash,
             VehicleName = name,
             Price = price,
@@ -156,6 +161,7 @@ internal sealed class ShowroomScreen
         Back.OnClick(showroom.BackButtonClicked);
         Continue.OnClick(showroom.ContinueButtonClicked);
         PaintShop.OnClick(() => Loader.Load(Scenes.PaintShopScene.Name));
+        Video.OnClick(showroom.WatchVideoForCash);
         BuyDialog.Buttons[0].OnClick(showroom.YesButtonClickedBuyDialog);
         BuyDialog.Buttons[1].OnClick(showroom.NoButtonClickedBuyDialog);
         NotEnoughCash.Buttons[0].OnClick(showroom.OkButtonNotEnoughCash);

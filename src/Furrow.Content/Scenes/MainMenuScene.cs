@@ -45,6 +45,7 @@ public static class MainMenuScene
         var checker = Label(root, "FrameRate", string.Empty, HudStyle.SmallSize, At(0f, 0f, 16f, 10f, 160f, 30f, 0f, 0f), HorizontalTextAlignment.Left, colour: HudStyle.Muted);
         checker.SceneObject.Add<FrameRateChecker>(f => f.readout = checker);
 
+        CrossPromotion.Build(background);
         root.Add<AudioSource>();
         var menu = root.Add<TractorMainMenu_Script>(m =>
         {

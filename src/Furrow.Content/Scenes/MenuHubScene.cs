@@ -90,11 +90,12 @@ public static class MenuHubScene
     {
         var panel = MenuKit.Screen(root, "LevelPanel", "Choose a Level");
         money.Add(MenuKit.CashBadge(panel));
+        RewardedVideoManger? videos = null;
         var carousel = LevelCarousel.Build(panel, -70f, level =>
         {
             hub.Onlevel_click(level);
             hub.Onlevel_select();
-        });
+        }, () => videos?.ShowRewardedVideo());
         MenuKit.Button(panel, "PreviousSlide", "<", HudKit.At(0f, 0.5f, 40f, -70f, 80f, 120f, 0f, 0.5f), captionSize: HudStyle.TitleSize).OnClick(carousel.Menu.PreviousButton);
         MenuKit.Button(panel, "NextSlide", ">", HudKit.At(1f, 0.5f, -40f, -70f, 80f, 120f, 1f, 0.5f), captionSize: HudStyle.TitleSize).OnClick(carousel.Menu.NextButton);
 
@@ -117,6 +118,7 @@ public static class MenuHubScene
         var notice = MenuKit.Notice(panel, "LockedNotice", 104f);
         MenuKit.Button(panel, "StartLevel", "Start", At(1f, 1f, -32f, -28f, 260f, 72f, 1f, 1f), MenuKit.Primary, HudStyle.LargeSize).OnClick(hub.Onlevel_select);
         MenuKit.Back(panel).OnClick(hub.OnBackToMainClicked);
+        videos = panel.Add<RewardedVideoManger>(v => v.RewardedVideoGameObject = carousel.VideoButtons);
         panel.Add<LockHandler>(l =>
         {
             l.type = LockHandler.UI_Type.Level_Selection;
@@ -190,6 +192,8 @@ public static class MenuHubScene
         });
         Label(panel, "SteeringHelp", "Gentle steering turns the wheel less for the same key press or stick push.", HudStyle.SmallSize, At(0.5f, 0.5f, 0f, 30f, 760f, 40f), colour: HudStyle.Muted);
         MenuKit.Button(panel, "Privacy", "Privacy", MenuKit.ColumnSlot(2, -110f, 460f)).OnClick(hub.OnPrivacyClick);
+        var ads = MenuKit.Button(panel, "Ads", "Ads: On", MenuKit.ColumnSlot(3, -110f, 460f));
+        ads.OnClick(() => AdSettings.Toggle(hub.Settings));
         MenuKit.Back(panel).OnClick(() =>
         {
             panel.SetActive(false);
@@ -200,6 +204,7 @@ public static class MenuHubScene
             r.hub = hub;
             r.soundCaption = sound.SceneObject.Transform.GetChild(0).SceneObject.Get<TextWidget>();
             r.steeringCaption = steering.SceneObject.Transform.GetChild(0).SceneObject.Get<TextWidget>();
+            r.adsCaption = ads.SceneObject.Transform.GetChild(0).SceneObject.Get<TextWidget>();
         });
         return panel;
     }

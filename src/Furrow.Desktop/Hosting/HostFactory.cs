@@ -1,4 +1,5 @@
 using System.Globalization;
+using Furrow.Content.Ads;
 using Furrow.Content.Scenes;
 using Furrow.Desktop.CommandLine;
 using Furrow.Engine;
@@ -21,6 +22,9 @@ internal static class HostFactory
             Calendar = new SystemCalendar(),
             Reachability = options.Offline ? new FixedReachability(false) : new NetworkReachability(),
             ScreenSleep = new ScreenSleep(log),
+
+            // In the window the house ads show; headless runs and the bots' runs end each ad at once.
+            Ads = new SimulatedAdOptions { Screen = options.Headless || options.Autoplay ? null : new HouseAdScreen(), Seed = options.Seed },
             Seed = options.Seed,
         });
     }

@@ -13,4 +13,7 @@ public static class AdSettings
 
     /// <summary>Switches ads on or off.</summary>
     public static void SetAdsOn(IStoredSettings settings, bool on) => settings.SetInt(Key, on ? 1 : 0);
+
+    /// <summary>Switches ads off when on, else on: the settings screen's button.</summary>
+    public static void Toggle(IStoredSettings settings) => SetAdsOn(settings, !AdsOn(settings));
 }

@@ -42,7 +42,14 @@ public sealed class Cross_promotion : Component
         image ??= SceneObject.Get<ImageWidget>();
         TotalIcons = Icons.Length;
         var index = Settings.GetInt(IconNumKey);
-        Show(index >= 0 && index < TotalIcons ? index : 0);
+        if (index < 0 || index >= TotalIcons)
+        {
+            // A stored index outside the list (fewer pictures than last run) starts again from the first.
+            index = 0;
+            Settings.SetInt(IconNumKey, index);
+        }
+
+        Show(index);
         CallLater(nameof(ChangeIcon), ChangeSeconds);
     }
 

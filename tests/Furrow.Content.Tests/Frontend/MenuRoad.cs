@@ -8,7 +8,7 @@ namespace Furrow.Content.Tests.Frontend;
 /// <summary>The game's scenes in a headless host, started on a front-end scene, driven by clicks and keys.</summary>
 internal sealed class MenuRoad
 {
-    public MenuRoad(string scene, Action<MemorySettingsStore>? stored = null, float timeScale = 1f)
+    public MenuRoad(string scene, Action<MemorySettingsStore>? stored = null, float timeScale = 1f, SimulatedAdOptions? ads = null, bool online = false, IInputSource? input = null)
     {
         CrossSceneState.Reset();
         stored?.Invoke(Settings);
@@ -17,8 +17,10 @@ internal sealed class MenuRoad
             Scenes = SceneCatalog.CreateRegistry(),
             Log = new GameLog(Sink),
             Settings = Settings,
-            InputSource = Script,
+            InputSource = input ?? Script,
             UrlOpener = Urls,
+            Ads = ads ?? new SimulatedAdOptions(),
+            Reachability = new FixedReachability(online),
         });
         Host.Time.TimeScale = timeScale;
         Assert.True(Host.StartScene(scene));

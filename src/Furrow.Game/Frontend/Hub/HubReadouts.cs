@@ -23,6 +23,9 @@ public sealed class HubReadouts : Component
     /// <summary>The steering button's caption.</summary>
     public TextWidget? steeringCaption;
 
+    /// <summary>The ads button's caption.</summary>
+    public TextWidget? adsCaption;
+
     /// <summary>The hub the readouts follow.</summary>
     public UI_Handler hub = null!;
 
@@ -48,6 +51,11 @@ public sealed class HubReadouts : Component
         if (steeringCaption.Exists())
         {
             steeringCaption!.Text = hub.TiltChosen ? "Steering: Gentle" : "Steering: Sharp";
+        }
+
+        if (adsCaption.Exists())
+        {
+            adsCaption!.Text = AdSettings.AdsOn(Settings) ? "Ads: On" : "Ads: Off";
         }
     }
 }
