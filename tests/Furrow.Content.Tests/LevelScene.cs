@@ -11,8 +11,9 @@ namespace Furrow.Content.Tests;
 /// </summary>
 internal sealed class LevelScene : IDisposable
 {
-    public LevelScene(int level, Func<GameHost, IInputSource>? input = null)
+    public LevelScene(int level, Func<GameHost, IInputSource>? input = null, MemorySettingsStore? settings = null)
     {
+        Settings = settings ?? new MemorySettingsStore();
         CrossSceneState.Reset();
         Host = new GameHost(new GameHostOptions
         {
@@ -37,7 +38,7 @@ internal sealed class LevelScene : IDisposable
 
     public CapturingLogSink Sink { get; } = new();
 
-    public MemorySettingsStore Settings { get; } = new();
+    public MemorySettingsStore Settings { get; }
 
     public List<string> Results { get; } = new();
 

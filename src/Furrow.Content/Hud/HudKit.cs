@@ -101,11 +101,13 @@ internal static class HudKit
 
     /// <summary>
     /// A card: a thin light rim around a dark rounded body, with a coloured title pill across its top.
+    /// The card shrinks to fit a window or an interface scale that leaves less room than its size.
     /// Returns the card; its contents go below the title, from y = <see cref="HudStyle.CardTitleBottom"/>.
     /// </summary>
     public static SceneObject Card(SceneObject parent, string title, Vector2 size, Colour header)
     {
         var rim = Panel(parent, "Card", At(0.5f, 0.5f, 0f, 0f, size.X, size.Y), HudStyle.Rim, blocksPointer: true).SceneObject;
+        rim.Add<ShrinkToFit>();
         Panel(rim, "Body", r => r.FillParent(3f), HudStyle.PanelDark);
         var strip = Panel(rim, "Title", r => r.PlaceAt(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(size.X - 24f, 64f), new Vector2(0.5f, 0f)), header).SceneObject;
         Label(strip, "Text", title, HudStyle.TitleSize, r => r.FillParent(4f));

@@ -61,6 +61,8 @@ public static class LevelHud
 
         var panels = new SceneObject[9];
         var buttons = LevelPanels.Build(root, panels, out var texts);
+        var settings = SettingsCard.Build(root);
+        buttons.Settings.OnClick(() => settings.Open(panels[Level_Changer.PausePanel]));
         var loading = LoadingScreen.Build(root, out var loadingBars, out var sceneLoader);
         var cover = overlay.Layer.Add<WidgetGroup>();
         root.Add<RunningDisplayCover>(c =>
@@ -120,6 +122,7 @@ public static class LevelHud
             LoadingImage = loading,
             LoadingSlider = loadingBars,
             SceneLoader = sceneLoader,
+            SettingsScreen = settings,
             LevelFailedScenerios = texts.FailCases,
             FailureTip = texts.FailureTip,
             ObjBanner = overlay.ObjBanner,

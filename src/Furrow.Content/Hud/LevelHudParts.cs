@@ -54,6 +54,9 @@ public sealed record LevelHudParts
     /// <summary>The loader that shows the loading screen while the main menu or a restart loads.</summary>
     public required LoadingScreenLoader SceneLoader { get; init; }
 
+    /// <summary>The settings screen, opened from the pause panel.</summary>
+    public required SettingsScreen SettingsScreen { get; init; }
+
     /// <summary>One failure explanation per failure case; [1] is the countdown running out.</summary>
     public required SceneObject[] LevelFailedScenerios { get; init; }
 
@@ -113,6 +116,7 @@ public sealed record LevelHudParts
         changer.loadingImage = LoadingImage;
         changer.loadingSlider = LoadingSlider;
         changer.sceneLoader = SceneLoader;
+        changer.settingsScreen = SettingsScreen;
     }
 
     /// <summary>Gives the level manager its banners, fade image, on-screen controls and damage-number container.</summary>

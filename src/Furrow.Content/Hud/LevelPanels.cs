@@ -29,6 +29,7 @@ internal static class LevelPanels
         ButtonWidget Resume,
         ButtonWidget HelpClose,
         ButtonWidget Restart,
+        ButtonWidget Settings,
         ButtonWidget MainMenu,
         ButtonWidget NextLevel,
         ButtonWidget Review,
@@ -48,7 +49,7 @@ internal static class LevelPanels
         var (briefing, objective, reward, ok) = Briefing(root);
         panels[Level_Changer.ObjectivePanel] = briefing;
 
-        var (pause, pauseCash, resume, restart, menu) = Pause(root);
+        var (pause, pauseCash, resume, restart, settings, menu) = Pause(root);
         panels[Level_Changer.PausePanel] = pause;
 
         var (help, helpClose) = Help(root);
@@ -71,7 +72,7 @@ internal static class LevelPanels
         }
 
         texts = new PanelTexts(objective, reward, completed.Coins, pauseCash, failed.Tip, failed.Cases);
-        return new PanelButtons(ok, resume, helpClose, restart, menu, completed.Next, completed.Review, completed.Menu, failed.Restart, failed.Menu);
+        return new PanelButtons(ok, resume, helpClose, restart, settings, menu, completed.Next, completed.Review, completed.Menu, failed.Restart, failed.Menu);
     }
 
     private static (SceneObject Panel, TextWidget Objective, TextWidget Reward, ButtonWidget Ok) Briefing(SceneObject root)
@@ -86,17 +87,18 @@ internal static class LevelPanels
         return (panel, objective, reward, ok);
     }
 
-    private static (SceneObject Panel, TextWidget Cash, ButtonWidget Resume, ButtonWidget Restart, ButtonWidget Menu) Pause(SceneObject root)
+    private static (SceneObject Panel, TextWidget Cash, ButtonWidget Resume, ButtonWidget Restart, ButtonWidget Settings, ButtonWidget Menu) Pause(SceneObject root)
     {
         var panel = Fill(root, "PausePanel");
-        var card = Card(panel, "Paused", new Vector2(480f, 440f), HudStyle.Header);
+        var card = Card(panel, "Paused", new Vector2(480f, 522f), HudStyle.Header);
         CashRow(card, "PauseCashRow", Top + 8f, "Cash", 30f, out var cash);
         cash.SceneObject.Name = "PauseCash";
         var resume = Button(card, "Resume", "Resume", Row(Top + 74f, 340f, 66f), HudStyle.Go);
         var restart = Button(card, "Restart", "Restart", Row(Top + 156f, 340f, 66f), HudStyle.Neutral);
-        var menu = Button(card, "MainMenu", "Main Menu", Row(Top + 238f, 340f, 66f), HudStyle.Neutral);
+        var settings = Button(card, "Settings", "Settings", Row(Top + 238f, 340f, 66f), HudStyle.Neutral);
+        var menu = Button(card, "MainMenu", "Main Menu", Row(Top + 320f, 340f, 66f), HudStyle.Neutral);
         Focus(panel, resume, back: resume);
-        return (panel, cash, resume, restart, menu);
+        return (panel, cash, resume, restart, settings, menu);
     }
 
     private static (SceneObject Panel, ButtonWidget Close) Help(SceneObject root)

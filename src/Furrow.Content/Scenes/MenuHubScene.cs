@@ -194,6 +194,8 @@ public static class MenuHubScene
         MenuKit.Button(panel, "Privacy", "Privacy", MenuKit.ColumnSlot(2, -110f, 460f)).OnClick(hub.OnPrivacyClick);
         var ads = MenuKit.Button(panel, "Ads", "Ads: On", MenuKit.ColumnSlot(3, -110f, 460f));
         ads.OnClick(() => AdSettings.Toggle(hub.Settings));
+        var more = SettingsCard.Build(root);
+        MenuKit.Button(panel, "MoreSettings", "Volume, Window, Camera", MenuKit.ColumnSlot(4, -110f, 460f)).OnClick(() => more.Open(panel));
         MenuKit.Back(panel).OnClick(() =>
         {
             panel.SetActive(false);

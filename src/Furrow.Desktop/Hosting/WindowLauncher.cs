@@ -44,7 +44,7 @@ internal static class WindowLauncher
         }
 
         var placement = WindowPlacement.Choose(host.Settings, options);
-        using var window = GameWindow.Open(placement, config, AntiAliasing.Read(host.Settings, log), log);
+        using var window = GameWindow.Open(placement, config with { Vsync = DisplaySettings.Vsync(host.Settings) }, AntiAliasing.Read(host.Settings, log), log);
         if (window is null)
         {
             Console.Error.WriteLine(NoDisplayMessage);

@@ -46,6 +46,9 @@ internal sealed class BorderlessFullscreen
         windowed = rect;
     }
 
+    /// <summary>Changes the size the window gets back when it leaves full screen.</summary>
+    public void SetWindowedSize(int width, int height) => windowed = (windowed.X, windowed.Y, width, height);
+
     public void Leave()
     {
         if (!Active)

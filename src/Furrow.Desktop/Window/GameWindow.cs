@@ -105,6 +105,40 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Gives the window what the stored settings ask for now, changing only what differs from <paramref name="before"/>.</summary>
+    public void Apply(StoredDisplay wanted, StoredDisplay before)
+    {
+        if (wanted.Vsync != before.Vsync)
+        {
+            if (wanted.Vsync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+
+        var resize = wanted.SizeAllowed && (wanted.Width, wanted.Height) != (before.Width, before.Height);
+        if (resize)
+        {
+            if (fullscreen.Active)
+            {
+                fullscreen.SetWindowedSize(wanted.Width, wanted.Height);
+            }
+            else
+            {
+                Raylib.SetWindowSize(wanted.Width, wanted.Height);
+            }
+        }
+
+        if (wanted.Fullscreen != fullscreen.Active)
+        {
+            fullscreen.Toggle();
+        }
+    }
+
     /// <summary>The window as it is now; in full screen, the place and size it returns to.</summary>
     public WindowPlacement CurrentPlacement()
     {

@@ -9,11 +9,13 @@ namespace Furrow.Desktop.Window;
 /// Runs the game in the window: one host step per shown frame, with the real duration of the last
 /// frame (or the fixed one), until the close button, the game's own quit, or the frame limit. Before
 /// each step the library's key queue is read and the window's keys are handled (F11 and Alt+Enter full screen, F3 frame times). The
-/// window's place and size are written to the stored settings whenever they change.
+/// window's place and size are written to the stored settings whenever they change, and a change the
+/// game makes to the stored window settings (size, full screen, vsync) is applied after the step.
 /// </summary>
 internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer drawer, LibraryKeyQueue keys)
 {
     private WindowPlacement? remembered;
+    private StoredDisplay asked;
 
     /// <summary>Stop after this many frames (null: run until closed).</summary>
     public long? FrameLimit { get; init; }
@@ -32,6 +34,7 @@ internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer d
     {
         remembered = window.CurrentPlacement();
         remembered.Store(host.Settings);
+        asked = StoredDisplay.Read(host.Settings);
         while (!host.QuitRequested && (FrameLimit is null || Frames < FrameLimit))
         {
             if (window.CloseRequested)
@@ -61,6 +64,7 @@ internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer d
                 host.Log.Info("first frame shown");
             }
 
+            FollowStoredDisplay();
             RememberPlacement();
         }
 
@@ -91,6 +95,21 @@ internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer d
         {
             remembered = now;
             now.Store(host.Settings);
+            asked = StoredDisplay.Read(host.Settings);
         }
+    }
+
+    // A change the game made to the stored window settings (its settings screen) reaches the window.
+    private void FollowStoredDisplay()
+    {
+        var now = StoredDisplay.Read(host.Settings);
+        if (now == asked)
+        {
+            return;
+        }
+
+        host.Log.Info($"window settings: {now.Width}x{now.Height}{(now.Fullscreen ? " full screen" : string.Empty)}, vsync {(now.Vsync ? "on" : "off")}");
+        window.Apply(now, asked);
+        asked = now;
     }
 }

@@ -10,14 +10,14 @@ namespace Furrow.Desktop.Window;
 /// </summary>
 internal sealed record WindowPlacement
 {
-    public const string WidthKey = "window.width";
-    public const string HeightKey = "window.height";
+    public const string WidthKey = DisplaySettings.WidthKey;
+    public const string HeightKey = DisplaySettings.HeightKey;
     public const string XKey = "window.x";
     public const string YKey = "window.y";
-    public const string FullscreenKey = "window.fullscreen";
+    public const string FullscreenKey = DisplaySettings.FullscreenKey;
 
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
+    public const int DefaultWidth = DisplaySettings.DefaultWidth;
+    public const int DefaultHeight = DisplaySettings.DefaultHeight;
     public const int MinWidth = 640;
     public const int MinHeight = 360;
     public const int MaxWidth = 7680;

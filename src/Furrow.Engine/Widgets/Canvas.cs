@@ -5,7 +5,7 @@ namespace Furrow.Engine;
 /// <summary>
 /// The root of a tree of widgets drawn flat over the screen. Widgets are laid out in reference units
 /// on a canvas designed for <see cref="ReferenceSize"/> (1280 x 720 unless set) and scaled to the
-/// window by its height: <see cref="Scale"/> = window height / reference height, so the canvas is always
+/// window by its height and the player's interface scale: <see cref="Scale"/> = window height / reference height x <see cref="WidgetSystem.UiScale"/>, so at a scale of 1 the canvas is
 /// exactly as tall as the reference and as wide as the window's shape asks (wider windows give more
 /// room at the sides, narrower ones less). Put it on a root object; every object below it with a
 /// <see cref="WidgetRect"/> is placed inside it. Canvases draw in rising <see cref="SortOrder"/>, later
@@ -56,8 +56,8 @@ public sealed class Canvas : Component
     /// <summary>Pixels at the top of the window this canvas leaves to the banner strip: 0 when it fills the whole window or no strip is kept.</summary>
     public float TopInsetPixels => FillsWholeWindow ? 0f : ScreenSize.Y * Host.Widgets.ReservedTop;
 
-    /// <summary>Pixels per reference unit: the height the canvas lays out in (the window's, less the strip) / reference height.</summary>
-    public float Scale => ScaleFor(UsableSize, referenceSize);
+    /// <summary>Pixels per reference unit: the height the canvas lays out in (the window's, less the strip) / reference height, times the interface scale (<see cref="WidgetSystem.UiScale"/>).</summary>
+    public float Scale => ScaleFor(UsableSize, referenceSize) * Host.Widgets.UiScale;
 
     /// <summary>The canvas in reference units: the reference height, and the usable window width divided by <see cref="Scale"/>.</summary>
     public Vector2 Size => UsableSize / Scale;

@@ -44,6 +44,13 @@ public sealed class WidgetSystem
     /// </summary>
     public event Action<ButtonWidget>? ButtonClicked;
 
+    /// <summary>
+    /// The player's interface scale (the stored <see cref="DisplaySettings.UiScaleKey"/>, 0.75..1.5), read
+    /// at the start of every frame's widget step; every canvas's pixels per unit are multiplied by it, so
+    /// a larger scale leaves fewer reference units on the screen (see <see cref="ShrinkToFit"/>).
+    /// </summary>
+    public float UiScale { get; private set; } = 1f;
+
     /// <summary>Measures text for wrapping and alignment; an approximate measurer until the window installs its font's. Null is refused (kept as it was).</summary>
     public ITextMeasurer TextMeasurer
     {
@@ -247,6 +254,7 @@ public sealed class WidgetSystem
     /// </summary>
     internal void DispatchPointer()
     {
+        UiScale = DisplaySettings.UiScale(host.Settings);
         tree.Collect(canvases, nodes);
         pointer.Dispatch(host.Input);
 

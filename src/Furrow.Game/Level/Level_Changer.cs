@@ -81,6 +81,9 @@ public partial class Level_Changer : Component
     /// <summary>The loading-screen scene loader of the restart and main-menu buttons; without it they load at once.</summary>
     public LoadingScreenLoader? sceneLoader;
 
+    /// <summary>The settings screen reached from the pause panel; while it is open the pause keys do not resume the game.</summary>
+    public SettingsScreen? settingsScreen;
+
     /// <summary>The running asynchronous load.</summary>
     public SceneLoadOperation? loading;
 
@@ -160,7 +163,7 @@ public partial class Level_Changer : Component
             scoreText1.Text = scoreText.Text;
         }
 
-        Host.Audio.ListenerVolume = Settings.GetInt(Level_Manager.isSound_Disable) != 0 ? 0f : 1f;
+        Host.Audio.ListenerVolume = PlayerSettings.ListenerVolume(Settings);
         Time.TimeScale = 0f;
     }
 
@@ -175,7 +178,9 @@ public partial class Level_Changer : Component
         var input = Host.Input;
         // An Escape that a panel's back button took (Resume on the pause panel) has done its work already.
         var escape = input.WasKeyPressed(Key.Escape) && !Host.Widgets.BackTaken;
-        if ((escape || input.WasKeyPressed(Key.P)) && !CutsceneSkip.Of(Host).TakeSkipPress()
+        // The settings screen over the pause panel keeps the game paused until it is closed.
+        var settingsOpen = settingsScreen is { IsActiveAndEnabled: true };
+        if ((escape || input.WasKeyPressed(Key.P)) && !settingsOpen && !CutsceneSkip.Of(Host).TakeSkipPress()
             && (IsRunning || IsPaused))
         {
             OnPauseClick();

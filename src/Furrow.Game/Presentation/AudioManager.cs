@@ -99,7 +99,7 @@ public class AudioManager : Component
         }
     }
 
-    /// <summary>Per frame: the music follows the stored sound flag, the own source's pitch follows the time scale.</summary>
+    /// <summary>Per frame: the master, music and effects volumes and the music follow the stored settings and the sound flag, the own source's pitch follows the time scale.</summary>
     protected override void OnFrame()
     {
         ApplyBusVolumes();
@@ -199,7 +199,7 @@ public class AudioManager : Component
         var turnOn = SoundOff(Settings);
         Settings.SetInt(Level_Manager.isSound_Disable, turnOn ? 0 : 1);
         ShowOnButton(button!, turnOn ? soundOn : soundOff);
-        Host.Audio.ListenerVolume = turnOn ? 1f : 0f;
+        Host.Audio.ListenerVolume = PlayerSettings.ListenerVolume(Settings);
     }
 
     private void ClickOf(ButtonWidget button)
@@ -212,6 +212,7 @@ public class AudioManager : Component
 
     private void ApplyBusVolumes()
     {
+        Host.Audio.ListenerVolume = PlayerSettings.ListenerVolume(Settings);
         Host.Audio.MusicVolume = Settings.GetFloat(MusicVolumeKey, 1f);
         Host.Audio.EffectsVolume = Settings.GetFloat(EffectsVolumeKey, 1f);
     }

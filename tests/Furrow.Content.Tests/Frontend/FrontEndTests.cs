@@ -101,6 +101,22 @@ public sealed class FrontEndTests
         Assert.True(road.Shows("Ring") && road.Host.FindObject("Quick2")!.Transform.FindChild("Ring")!.SceneObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void The_farm_office_settings_open_the_settings_screen_and_Escape_comes_back_to_them()
+    {
+        var road = new MenuRoad("MenuHub");
+        road.Click("Settings");
+        road.Click("MoreSettings");
+        Assert.True(road.Shows("SettingsScreen"));
+        road.Click("Music volume down");
+        Assert.Equal(0.95f, road.Settings.GetFloat(AudioManager.MusicVolumeKey), 3);
+
+        road.Tap(Key.Escape);
+        Assert.False(road.Shows("SettingsScreen"));
+        Assert.True(road.Shows("SettingsPanel"));
+        Assert.Equal("MoreSettings", road.Host.Widgets.Focused?.SceneObject.Name);
+    }
+
     [Theory]
     [InlineData(1, 1, false)]
     [InlineData(1, 0, true)]

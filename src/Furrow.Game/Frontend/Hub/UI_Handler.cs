@@ -126,7 +126,7 @@ public partial class UI_Handler : Component
             }
         }
 
-        Host.Audio.ListenerVolume = SoundOff ? 0f : 1f;
+        Host.Audio.ListenerVolume = PlayerSettings.ListenerVolume(Settings);
     }
 
     /// <summary>True when the stored sound setting is off.</summary>
@@ -189,16 +189,8 @@ public partial class UI_Handler : Component
     /// <summary>Turns the sound off when it is on, else on, and stores the choice.</summary>
     public void ToggleSound()
     {
-        if (Host.Audio.ListenerVolume > 0f)
-        {
-            Host.Audio.ListenerVolume = 0f;
-            Settings.SetInt(Level_Manager.isSound_Disable, 1);
-        }
-        else
-        {
-            Host.Audio.ListenerVolume = 1f;
-            Settings.SetInt(Level_Manager.isSound_Disable, 0);
-        }
+        Settings.SetInt(Level_Manager.isSound_Disable, SoundOff ? 0 : 1);
+        Host.Audio.ListenerVolume = PlayerSettings.ListenerVolume(Settings);
     }
 
     /// <summary>Chooses the first steering ("controlUsed" 0).</summary>

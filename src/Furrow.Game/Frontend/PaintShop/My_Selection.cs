@@ -95,8 +95,8 @@ public sealed class My_Selection : Component
         ins_Gun = this;
         activeObjectIdx = Math.Clamp(activeObjectIdx, 0, Math.Max(0, GunList.Length - 1));
         ShowBalance();
-        // Full volume unless the player switched the sound off.
-        Host.Audio.ListenerVolume = Settings.GetInt(Level_Manager.isSound_Disable) == 1 ? 0f : 1f;
+        // The master volume unless the player switched the sound off.
+        Host.Audio.ListenerVolume = PlayerSettings.ListenerVolume(Settings);
         Time.TimeScale = 1f;
         Host.ScreenSleep.SetTimeout(-1);
         source = Get<AudioSource>();

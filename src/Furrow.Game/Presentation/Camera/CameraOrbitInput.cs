@@ -6,7 +6,8 @@ namespace Furrow.Game;
 /// Feeds the orbit camera's on-screen axes "Mouse X" and "Mouse Y" once per frame, in the per-frame
 /// update (before the camera moves): a drag on <see cref="touchPad"/> (the open screen behind the
 /// display's buttons) turns them by the pointer's travel, as the mouse axes count it, and the gamepad's
-/// right stick by <see cref="stickSpeed"/> axis units per real second. The axes read 0 in a frame
+/// right stick by <see cref="stickSpeed"/> axis units per real second, both times the player's
+/// camera sensitivity and with up and down swapped under the invert setting (<see cref="PlayerSettings"/>). The axes read 0 in a frame
 /// without either, and always while the game stands still.
 /// </summary>
 public class CameraOrbitInput : Component
@@ -50,6 +51,9 @@ public class CameraOrbitInput : Component
             var stick = stickSpeed * Time.UnscaledDeltaTime;
             x = (dragged.X * InputState.MouseAxisPerPixel) + (input.GetPadAxis(PadAxis.RightX) * stick);
             y = (-dragged.Y * InputState.MouseAxisPerPixel) + (input.GetPadAxis(PadAxis.RightY) * stick);
+            var sensitivity = PlayerSettings.CameraSensitivity(Settings);
+            x *= sensitivity;
+            y *= PlayerSettings.CameraInverted(Settings) ? -sensitivity : sensitivity;
         }
 
         dragged = default;
