@@ -23,7 +23,7 @@ public sealed class DrivingLevelTests
         { TruckLoadLevel.Index, 1000 + 500 + 300, TruckLoadLevel.Lines },
         { VillageRoadLevel.Index, 200 + 400, VillageRoadLevel.Lines },
         { VillageStoreLevel.Index, 200 + 500, VillageStoreLevel.Lines },
-        { FuelStopLevel.Index, 200 + 500, [FuelStopLevel.Lines[0], FuelStopLevel.Lines[2]] },
+        { FuelStopLevel.Index, 200 + 500, [FuelStopLevel.Lines[0], FuelStop.FillingLine, FuelStopLevel.Lines[2]] },
         { RingCourseLevel.Index, 200 + 2200, RingCourseLevel.Lines },
     };
 

@@ -9,14 +9,14 @@ public sealed class FarmStoryLevelTests
     /// <summary>
     /// Level, the "money" it ends with from 0, and the lines display slot 0 shows in turn. 11 (delivery):
     /// 100 + 100 + 100 + 200 + 1100. 14 and 15 (mount and work on the corn): 100 + 100 + 500 + reward;
-    /// level 15's lines run 0, 2 (tank full), 1 (header on). 20 (harvest and haul): 100 + 200 + 300 + 400
+    /// level 15's lines run 0, the filling line, 2 (tank full), 1 (header on). 20 (harvest and haul): 100 + 200 + 300 + 400
     /// + 200 + 2000. 21 (the sale spot): 1000 + 500 + 2100; the coins go to "Coins".
     /// </summary>
     public static TheoryData<int, int, string[]> Levels => new()
     {
         { WheatToMarketLevel.Index, 300 + 200 + 1100, WheatToMarketLevel.Lines },
         { TruckThenCornLevel.Index, 100 + 100 + 500 + 1400, [TruckThenCornLevel.Lines[0], TruckThenCornLevel.TractorLine, TruckThenCornLevel.Lines[1]] },
-        { FuelThenCornLevel.Index, 100 + 100 + 500 + 1500, [FuelThenCornLevel.Lines[0], FuelThenCornLevel.Lines[2], FuelThenCornLevel.Lines[1]] },
+        { FuelThenCornLevel.Index, 100 + 100 + 500 + 1500, [FuelThenCornLevel.Lines[0], FuelStop.FillingLine, FuelThenCornLevel.Lines[2], FuelThenCornLevel.Lines[1]] },
         { CornToTownLevel.Index, 100 + 200 + 300 + 400 + 200 + 2000, CornToTownLevel.Lines },
         { CornAndCoinsLevel.Index, 1000 + 500 + 2100, [Tractor_Tutorial_Script.OpeningLine, CornAndCoinsLevel.Lines[0], CornAndCoinsLevel.SaleLine] },
     };

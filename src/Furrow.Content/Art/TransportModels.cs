@@ -19,10 +19,31 @@ public static class TransportModels
     private static readonly Colour Wool = new(0.94f, 0.93f, 0.88f);
     private static readonly Colour Face = new(0.2f, 0.18f, 0.17f);
 
-    /// <summary>A flat arrow 2.4 m long pointing along +z, for the pointer over the vehicle.</summary>
+    /// <summary>
+    /// A flat arrow 2.4 m long pointing along +z, for the pointer over the vehicle. The head is a flat
+    /// wedge, not a cone: seen from the chase camera behind and above, a three-sided cone pointing away
+    /// showed its triangular base, which read as an arrow pointing sideways.
+    /// </summary>
     public static Mesh PointerArrow() => Cached("pointer arrow", () => Meshes.Combine(
         Box(new Vector3(0.35f, 0.15f, 1.3f), new Vector3(0f, 0f, -0.45f), PointerGreen),
-        new MeshPart(Meshes.Cone(0.6f, 1.1f, 3), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 0.2f), PointerGreen)));
+        new MeshPart(ArrowHead(0.65f, 1.1f, 0.22f), Matrix4x4.CreateTranslation(0f, 0f, 0.2f), PointerGreen)));
+
+    // A flat triangular wedge: base across x at z = 0, half width halfWidth, apex at z = length, thickness in y.
+    private static Mesh ArrowHead(float halfWidth, float length, float thickness)
+    {
+        var up = thickness * 0.5f;
+        var left = new Vector3(-halfWidth, 0f, 0f);
+        var right = new Vector3(halfWidth, 0f, 0f);
+        var apex = new Vector3(0f, 0f, length);
+        var lift = new Vector3(0f, up, 0f);
+        var builder = new MeshBuilder();
+        builder.AddFlatTriangle(left + lift, apex + lift, right + lift, new Vector2(0f, 1f), new Vector2(0.5f, 0f), new Vector2(1f, 1f));
+        builder.AddFlatTriangle(left - lift, right - lift, apex - lift, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0f));
+        builder.AddFlatQuad(left - lift, left + lift, right + lift, right - lift);
+        builder.AddFlatQuad(left - lift, apex - lift, apex + lift, left + lift);
+        builder.AddFlatQuad(right - lift, right + lift, apex + lift, apex - lift);
+        return builder.ToMesh();
+    }
 
     /// <summary>A market stall 3 m wide under an awning of <paramref name="awning"/>, its counter facing +z.</summary>
     public static Mesh MarketStall(Colour awning) => Cached($"stall {awning}", () =>

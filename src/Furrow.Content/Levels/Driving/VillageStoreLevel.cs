@@ -8,9 +8,10 @@ namespace Furrow.Content.Levels.Driving;
 
 /// <summary>
 /// Level 3, the village store: the big tractor V2 starts where the north road enters the village (P16,
-/// facing north). The store stands at the west end of the north lane (z 320), its wide door facing east
-/// down the lane; inside, the "parkanim2" spot freezes the tractor and ends the level with 200. The
-/// arrow over the tractor points at the lane's corner, then at the store.
+/// facing north). The store stands out at the loop road's east end, on its north side short of the
+/// avenue, its wide door facing south onto the road; inside, the "parkanim2" spot freezes the tractor
+/// and ends the level with 200. The arrow over the tractor points at the loop road's corner, then at the
+/// road before the store, then at the store.
 /// </summary>
 public sealed class VillageStoreLevel : FarmLevel
 {
@@ -18,7 +19,7 @@ public sealed class VillageStoreLevel : FarmLevel
     public const int Index = 3;
 
     /// <summary>The store's middle.</summary>
-    public static readonly Vector2 Store = new(-74f, 320f);
+    public static readonly Vector2 Store = new(262f, WorldLayout.LoopRoadZ + 11f);
 
     /// <summary>The store's size (width across its door, height, depth) and its door's width: room for the big tractor.</summary>
     public static readonly Vector3 StoreSize = new(10f, 5f, 12f);
@@ -26,14 +27,12 @@ public sealed class VillageStoreLevel : FarmLevel
     /// <summary>How wide the store's door is.</summary>
     public const float DoorWidth = 6f;
 
-    /// <summary>The lane the store stands at the end of.</summary>
-    public const float LaneZ = 320f;
-
-    /// <summary>The objective lines: [0] up the north road, [1] into the store.</summary>
+    /// <summary>The objective lines: [0] up the north road, [1] east along the loop road, [2] into the store.</summary>
     public static readonly string[] Lines =
     [
-        "Drive north through the village to the second lane",
-        "Turn west and drive the tractor into the store",
+        "Drive north through the village to the loop road",
+        "Turn east and follow the loop road out to the store by the avenue",
+        "Turn north and drive the tractor into the store",
     ];
 
     /// <inheritdoc />
@@ -43,13 +42,15 @@ public sealed class VillageStoreLevel : FarmLevel
     public override void Build(FarmLevelKit kit)
     {
         ArgumentNullException.ThrowIfNull(kit);
-        var spot = VillageBuildings.Store(kit, Store, 270f, StoreSize, DoorWidth, "parkanim2");
-        var corner = kit.Root.CreateChild("Lane corner");
-        corner.Transform.Position = Ground(WorldLayout.NorthRoadX, LaneZ);
+        var spot = VillageBuildings.Store(kit, Store, 0f, StoreSize, DoorWidth, "parkanim2");
+        var corner = kit.Root.CreateChild("Loop road corner");
+        corner.Transform.Position = Ground(WorldLayout.NorthRoadX, WorldLayout.LoopRoadZ);
+        var frontage = kit.Root.CreateChild("Before the store");
+        frontage.Transform.Position = Ground(Store.X, WorldLayout.LoopRoadZ);
         TransportKit.Pointers(kit.Vehicle);
         kit.Root.CreateChild("Route guide").Add<RouteGuide>(g =>
         {
-            g.stops = [new RouteStop(corner, 9f, Lines[0]), new RouteStop(spot, 0f, Lines[1])];
+            g.stops = [new RouteStop(corner, 9f, Lines[0]), new RouteStop(frontage, 14f, Lines[1]), new RouteStop(spot, 0f, Lines[2])];
         });
     }
 
@@ -57,8 +58,9 @@ public sealed class VillageStoreLevel : FarmLevel
     public override IEnumerable<BotStep> BotPlan()
     {
         yield return new ClickStep(BriefingOnlyBot.OkButton);
-        yield return new DriveStep("up the north road and along the lane", RoadRoute.Corners(new(WorldLayout.NorthRoadX, 264f), new(WorldLayout.NorthRoadX, LaneZ), new(-60f, LaneZ)));
-        yield return new DriveStep("into the store", Routes.At(3.5f, new Vector2(-64f, LaneZ), Store + new Vector2(-1f, 0f)), stopAtEnd: true);
+        var road = WorldLayout.LoopRoadZ;
+        yield return new DriveStep("up the north road and east along the loop road", RoadRoute.Corners(new(WorldLayout.NorthRoadX, 264f), new(WorldLayout.NorthRoadX, road), new(Store.X - 14f, road - 2f)));
+        yield return new DriveStep("into the store", Routes.At(3.5f, new Vector2(Store.X - 6f, road - 2f), new Vector2(Store.X, road + 2f), Store + new Vector2(0f, 1f)), stopAtEnd: true);
         yield return new StopStep();
     }
 }

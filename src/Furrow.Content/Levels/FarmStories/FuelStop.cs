@@ -29,6 +29,9 @@ public static class FuelStop
     /// <summary>The object name of the gauge on the display.</summary>
     public const string GaugeName = "FuelGauge";
 
+    /// <summary>The objective line shown while the tank fills, in place of the line that sent the player to the pump.</summary>
+    public const string FillingLine = "Filling up: wait at the pump until the Fuel gauge is full";
+
     /// <summary>Where the marker lies: on the forecourt just west of the pumps, reached from the east road.</summary>
     public static readonly Vector2 Forecourt = new(CityArea.FuelStation.X - 15f, CityArea.FuelStation.Z + 3f);
 
@@ -78,6 +81,8 @@ public static class FuelStop
 /// <summary>
 /// The tank's gauge: shows a low tank from the start and, while the pump scene shows, fills it up over
 /// <see cref="tigger_objects.FillSeconds"/> of game time; once the pump has gone the tank stays full.
+/// When the pump first shows, display slot 0 says the tank is filling, so the line that sent the player
+/// to the pump does not stay up while the tractor stands still.
 /// </summary>
 public sealed class TankGauge : Component
 {
@@ -116,6 +121,11 @@ public sealed class TankGauge : Component
     {
         if (pump is { ActiveInHierarchy: true })
         {
+            if (!pumpShown)
+            {
+                vHUDController.instance.SetMessage(FuelStop.FillingLine, 0);
+            }
+
             pumpShown = true;
             filled += Time.DeltaTime;
         }

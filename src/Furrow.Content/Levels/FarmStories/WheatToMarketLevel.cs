@@ -8,9 +8,11 @@ using static Furrow.Content.Art.ModelParts;
 namespace Furrow.Content.Levels.FarmStories;
 
 /// <summary>
-/// Level 11, the wheat to market: V0 starts at P3 at the city gate on the east road, the trolley full
-/// of last level's wheat waiting 14 m ahead under a guide arrow. Its green pad hitches it; the tractor
-/// takes the wheat east along the road and round the blocks, in from the north, to the city market's
+/// Level 11, the wheat to market: V0 starts at P3 at the city gate on the east road, facing into town;
+/// the trolley full of last level's wheat waits out of town, 112 m back west along the road, facing
+/// east, under a guide arrow. The tractor turns round, passes it, turns again and drives east onto its
+/// green pad, which hitches it; then it takes the wheat east along the road and round the blocks, in
+/// from the north, to the city market's
 /// unloading bay (the load leaves the
 /// trolley and lies in a heap by the stalls), then parks in the market yard. The objective is the
 /// delivery script: the trolley, then the two zones, each reached only by a tractor towing it.
@@ -20,8 +22,8 @@ public sealed class WheatToMarketLevel : FarmLevel
     /// <summary>The level index.</summary>
     public const int Index = 11;
 
-    /// <summary>The loaded trolley on the east road ahead of the spawn, facing east.</summary>
-    public static readonly PickupPlan Trolley = new(MachineType.Trolly, new Vector2(276f, WorldLayout.EastRoadZ - 2f), 90f);
+    /// <summary>The loaded trolley on the east road's south lane, west of the city gate, facing east toward town.</summary>
+    public static readonly PickupPlan Trolley = new(MachineType.Trolly, new Vector2(150f, WorldLayout.EastRoadZ - 2f), 90f);
 
     /// <summary>The name of the sold wheat's heap.</summary>
     public const string HeapName = "Sold wheat";
@@ -29,7 +31,7 @@ public sealed class WheatToMarketLevel : FarmLevel
     /// <summary>The objective lines: [0] the trolley, [1] the market bay, [2] the yard.</summary>
     public static readonly string[] Lines =
     [
-        "Hitch the trolley of wheat ahead: drive onto its green pad",
+        "Turn round: drive west to the trolley of wheat, then east onto its green pad",
         "Take the wheat round the blocks to the city market's unloading bay, in from the north",
         "Wheat sold! Park the tractor and trolley in the market yard",
     ];
@@ -76,9 +78,15 @@ public sealed class WheatToMarketLevel : FarmLevel
     {
         var road = WorldLayout.EastRoadZ;
         yield return new ClickStep(BriefingOnlyBot.OkButton);
+        var turn = Trolley.Pad.X - 30f;
         yield return new DriveStep(
-            "onto the trolley's pad",
-            Routes.At(4f, Trolley.Pad, Trolley.Pad + new Vector2(6f, 0f)),
+            "round and west past the trolley",
+            Routes.At(4f, new Vector2(270f, -22f), new Vector2(276f, -17f), new Vector2(271f, -12f), new Vector2(262f, -15f), new Vector2(250f, -17f))
+                .Concat(Routes.At(8f, new Vector2(Trolley.Pad.X + 20f, -17f), new Vector2(turn, -17f))));
+        yield return new DriveStep(
+            "round onto the trolley's pad",
+            Routes.At(4f, new Vector2(turn - 8f, -19f), new Vector2(turn - 12f, -24f), new Vector2(turn - 7f, -28f), new Vector2(turn + 2f, -24f), new Vector2(turn + 12f, -22f))
+                .Concat(Routes.At(4f, Trolley.Pad, Trolley.Pad + new Vector2(6f, 0f))),
             until: bot => bot.Machinery is { _machineType: MachineType.Trolly });
         yield return new DriveStep(
             "round the blocks to the market bay",
