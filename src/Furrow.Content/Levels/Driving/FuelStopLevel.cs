@@ -28,7 +28,7 @@ public sealed class FuelStopLevel : FarmLevel
     /// <summary>The objective lines: [0] to the pump, [1] unused (no machine to mount), [2] once the tank is full.</summary>
     public static readonly string[] Lines =
     [
-        "Low on fuel: turn round and drive onto the fuel station's forecourt",
+        "Low on fuel: turn round onto the fuel station's forecourt",
         "Fill the tank",
         "Tank full: drive west to the farm and park in the machine shed",
     ];

@@ -54,7 +54,7 @@ public sealed class RingCourseLevel : FarmLevel
     /// <summary>The objective lines: [0] the course, [1] after the last arch.</summary>
     public static readonly string[] Lines =
     [
-        "Break the tape, then fly through the rings and the checkpoints into the city",
+        "Break the tape, then follow the rings and checkpoints into town",
         "Through the finish tape to the market",
     ];
 

@@ -31,7 +31,7 @@ public sealed class VillageStoreLevel : FarmLevel
     public static readonly string[] Lines =
     [
         "Drive north through the village to the loop road",
-        "Turn east and follow the loop road out to the store by the avenue",
+        "Turn east along the loop road to the store by the avenue",
         "Turn north and drive the tractor into the store",
     ];
 

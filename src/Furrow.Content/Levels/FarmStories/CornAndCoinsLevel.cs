@@ -35,7 +35,7 @@ public sealed class CornAndCoinsLevel : FarmLevel
     public const string SaleSpotName = "Silo sale spot";
 
     /// <summary>The objective line once the header is on (the tractor objective's own line comes first).</summary>
-    public static readonly string[] Lines = ["Harvest the corn in the middle plot and pick up the coins in its rows"];
+    public static readonly string[] Lines = ["Harvest the middle plot's corn and pick up the coins in its rows"];
 
     /// <summary>The line once the corn is in.</summary>
     public const string SaleLine = "Sell the corn at the silo: drive onto the blue ring";

@@ -39,7 +39,7 @@ public sealed class CornToTownLevel : FarmLevel
     public static readonly string[] Lines =
     [
         "Drive onto the corn header's green pad, harvest the corn",
-        "Hitch the loaded trolley by the field's far corner: drive onto its green pad",
+        "Drive onto the green pad of the loaded trolley by the field",
         "Haul the corn east along the road to the city market",
         "Park the tractor and trolley in the market yard",
     ];

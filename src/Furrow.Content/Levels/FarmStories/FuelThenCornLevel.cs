@@ -31,9 +31,9 @@ public sealed class FuelThenCornLevel : FarmLevel
     /// <summary>The objective lines: [0] at the start, [1] once the header is on, [2] once the tank is full.</summary>
     public static readonly string[] Lines =
     [
-        "Low on fuel: drive east along the road to the fuel station in town",
+        "Low on fuel: drive east to the fuel station in town",
         "Harvest the corn field by the yellow flag",
-        "Tank full: drive back to the farm, onto the corn header's green pad",
+        "Tank full: back to the farm, onto the corn header's green pad",
     ];
 
     /// <inheritdoc />

@@ -31,8 +31,8 @@ public sealed class WheatToMarketLevel : FarmLevel
     /// <summary>The objective lines: [0] the trolley, [1] the market bay, [2] the yard.</summary>
     public static readonly string[] Lines =
     [
-        "Turn round: drive west to the trolley of wheat, then east onto its green pad",
-        "Take the wheat round the blocks to the city market's unloading bay, in from the north",
+        "Turn round to the wheat trolley; drive east onto its green pad",
+        "Take the wheat to the market's unloading bay, in from the north",
         "Wheat sold! Park the tractor and trolley in the market yard",
     ];
 

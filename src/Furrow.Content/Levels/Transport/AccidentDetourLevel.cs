@@ -34,7 +34,7 @@ public sealed class AccidentDetourLevel : FarmLevel
     public static readonly string[] Lines =
     [
         "Drive along the loop road to the city car park",
-        "The road is closed: go round by the north road and the east road, then park",
+        "Road closed: go round by the north and east roads, then park",
     ];
 
     private static readonly Vector3 BusStart = new(136f, 0f, WorldLayout.LoopRoadZ + 2f);

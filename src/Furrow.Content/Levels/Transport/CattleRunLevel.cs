@@ -26,7 +26,7 @@ public sealed class CattleRunLevel : FarmLevel
     /// <summary>The objective lines: [0] to the pen, [1] to the market.</summary>
     public static readonly string[] Lines =
     [
-        "Drive up the north road to the village cattle pen and pull up at its gate",
+        "Drive up the north road to the village cattle pen's gate",
         "Three cows are in the trailer: take them to the city market",
     ];
 
