@@ -43,8 +43,8 @@ if [[ " $parts " == *" menus "* ]]; then
   add level-selection "$(keys 20=Enter)" --scene MenuHub --frames 140
   add level-locked-line "$(keys 20=Enter 80=Right 150=Enter)" --scene MenuHub --frames 200
   add vehicles "$(keys 20=Down 30=Enter)" --scene MenuHub --frames 80
-  add settings "$(keys 20=Down 25=Down 30=Enter)" --scene MenuHub --frames 80
-  add farm-office-exit-dialog "$(keys 20=Down 25=Down 30=Down 35=Down 40=Enter)" --scene MenuHub --frames 90
+  add settings "$(keys 20=Down 25=Down 28=Down 30=Enter)" --scene MenuHub --frames 80
+  add farm-office-exit-dialog "$(keys 20=Down 25=Down 30=Down 35=Down 38=Down 40=Enter)" --scene MenuHub --frames 90
   add daily-rewards -- --scene BusSelection --frames 60
   add showroom "$(keys 30=Escape)" --scene BusSelection --frames 90
   add paint-shop -- --scene PaintShop --frames 60

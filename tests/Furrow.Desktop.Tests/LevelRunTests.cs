@@ -11,7 +11,7 @@ public sealed class LevelRunTests : IDisposable
         var run = FurrowProcess.Run(["--headless", "--level", "3", "--autoplay", "--fixed-dt", "0.05", "--data-dir", dataDir]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("level 3 completed: ", run.Output, StringComparison.Ordinal);
+        PrintedOnce(run, "level 3 completed: ");
         Assert.Equal(3, StoredCurrentLevel());
     }
 
@@ -24,7 +24,7 @@ public sealed class LevelRunTests : IDisposable
         var road = new[] { "Splash", "MainMenu", "MenuHub", "BusSelection", "Mood_Selection", "Story_Selection", "GamePlay" };
         var loaded = road.Select(scene => run.Output.IndexOf($"scene '{scene}' loaded", StringComparison.Ordinal)).ToArray();
         Assert.True(loaded.All(i => i >= 0) && loaded.SequenceEqual(loaded.Order()), run.Output);
-        Assert.Contains("level 0 completed: ", run.Output, StringComparison.Ordinal);
+        PrintedOnce(run, "level 0 completed: ");
         Assert.Contains("unlockedlevel 1 -> 2", run.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("menu bot: gave up", run.Output + run.Error, StringComparison.Ordinal);
         Assert.Equal(0, StoredCurrentLevel());
@@ -42,6 +42,13 @@ public sealed class LevelRunTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(dataDir, recursive: true);
+
+    // The summary line is the run's one result: scripts count it, so it must appear exactly once.
+    private static void PrintedOnce(FurrowProcess.Result run, string summaryStart)
+    {
+        var lines = (run.Output + run.Error).Split('\n').Count(line => line.Contains(summaryStart, StringComparison.Ordinal));
+        Assert.True(lines == 1, $"the summary line was printed {lines} times\n{run}");
+    }
 
     private int StoredCurrentLevel()
     {

@@ -81,13 +81,7 @@ internal static class PaintShopScreen
     {
         var panel = Backdrop(root, "LoadingPanel", new Colour(0.07f, 0.11f, 0.08f, 1f)).SceneObject;
         Label(panel, "Title", "Getting the tractor ready...", HudStyle.TitleSize, At(0.5f, 0.5f, 0f, -36f, 700f, 56f));
-        var track = Panel(panel, "Bar", At(0.5f, 0.5f, 0f, 36f, 660f, 30f), HudStyle.Neutral, HudStyle.Bar).SceneObject;
-        var fill = Panel(track, "Fill", r => r.Stretch(Vector2.Zero, new Vector2(0f, 1f)), HudStyle.Gold, HudStyle.Bar).Rect!;
-        var bar = track.Add<SliderWidget>(s =>
-        {
-            s.FillRect = fill;
-            s.RaycastTarget = false;
-        });
+        var bar = Bar(panel, "Bar", At(0.5f, 0.5f, 0f, 36f, 660f, 30f), HudStyle.Gold);
         var percent = Label(panel, "Percent", "0%", HudStyle.BodySize, At(0.5f, 0.5f, 0f, 76f, 200f, 36f), colour: HudStyle.Gold);
         panel.SetActive(false);
         return (panel, bar, percent);

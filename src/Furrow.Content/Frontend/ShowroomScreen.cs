@@ -160,7 +160,7 @@ internal sealed class ShowroomScreen
         Selected.OnClick(showroom.SelectButtonClicked);
         Back.OnClick(showroom.BackButtonClicked);
         Continue.OnClick(showroom.ContinueButtonClicked);
-        PaintShop.OnClick(() => Loader.Load(Scenes.PaintShopScene.Name));
+        PaintShop.OnClick(() => ShopExits.OpenPaintShop(Loader, Scenes.BusSelectionScene.Name));
         Video.OnClick(showroom.WatchVideoForCash);
         BuyDialog.Buttons[0].OnClick(showroom.YesButtonClickedBuyDialog);
         BuyDialog.Buttons[1].OnClick(showroom.NoButtonClickedBuyDialog);

@@ -42,6 +42,19 @@ internal static class HudKit
         });
     }
 
+    /// <summary>A progress bar that the pointer cannot move: a neutral track filled from the left in <paramref name="fill"/>, from 0 to <paramref name="max"/>.</summary>
+    public static SliderWidget Bar(SceneObject parent, string name, Action<WidgetRect> place, Colour fill, float max = 1f)
+    {
+        var track = Panel(parent, name, place, HudStyle.Neutral, HudStyle.Bar).SceneObject;
+        var fillRect = Panel(track, "Fill", r => r.Stretch(Vector2.Zero, new Vector2(0f, 1f)), fill, HudStyle.Bar).Rect!;
+        return track.Add<SliderWidget>(s =>
+        {
+            s.MaxValue = max;
+            s.FillRect = fillRect;
+            s.RaycastTarget = false;
+        });
+    }
+
     /// <summary>A full-screen plain rectangle of <paramref name="colour"/>.</summary>
     public static ImageWidget Backdrop(SceneObject parent, string name, Colour colour, bool blocksPointer = true)
     {

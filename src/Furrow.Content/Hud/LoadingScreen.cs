@@ -26,14 +26,7 @@ internal static class LoadingScreen
         Icon(screen, "Tractor", HudIcons.RollingTractorFrames[0], At(0.5f, 0.5f, 0f, -150f, 160f, 160f)).SceneObject
             .Add<RunnerAnimation>(r => r.animaionSprites = HudIcons.RollingTractorFrames.SelectMany(f => new[] { f, f, f }).ToArray());
         Label(screen, "Title", "Loading...", HudStyle.TitleSize, At(0.5f, 0.5f, 0f, -36f, 600f, 56f));
-        var track = Panel(screen, "LoadingBar", At(0.5f, 0.5f, 0f, 36f, 660f, 30f), HudStyle.Neutral, HudStyle.Bar).SceneObject;
-        var fill = Panel(track, "Fill", r => r.Stretch(Vector2.Zero, new Vector2(0f, 1f)), HudStyle.Gold, HudStyle.Bar).Rect!;
-        var slider = track.Add<SliderWidget>(s =>
-        {
-            s.MaxValue = 100f;
-            s.FillRect = fill;
-            s.RaycastTarget = false;
-        });
+        var slider = Bar(screen, "LoadingBar", At(0.5f, 0.5f, 0f, 36f, 660f, 30f), HudStyle.Gold, 100f);
         var percent = Label(screen, "Percent", "0%", HudStyle.BodySize, At(0.5f, 0.5f, 0f, 76f, 200f, 36f), colour: HudStyle.Gold);
         Label(screen, "Tip", Tip, HudStyle.SmallSize, At(0.5f, 0.5f, 0f, 124f, 760f, 40f), colour: HudStyle.Muted);
         // The percentage follows the bar, whoever fills it (the loader or the next-level routine).

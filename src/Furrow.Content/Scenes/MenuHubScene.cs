@@ -8,7 +8,7 @@ using static Furrow.Content.Hud.HudKit;
 namespace Furrow.Content.Scenes;
 
 /// <summary>
-/// The menu hub after the main menu: the main panel (play, vehicles, settings, main menu, exit), level
+/// The menu hub after the main menu: the main panel (play, vehicles, paint and parts, settings, main menu, exit), level
 /// selection with the carousel of all levels and the quick row of the first five, the vehicle panel with
 /// its lock, price and purchase, the settings, the exit dialog and the loading bars into the showroom.
 /// </summary>
@@ -22,6 +22,9 @@ public static class MenuHubScene
 
     /// <summary>The names of the four vehicles.</summary>
     public static readonly string[] VehicleNames = { "Red Field Tractor", "Green Row-Crop", "Blue Four-Wheel Drive", "Yellow Loader" };
+
+    // The centre of the vehicle stand, left of the middle to leave room for the statistic bars.
+    private const float StandX = -150f;
 
     /// <summary>Builds the scene.</summary>
     public static void Build(Scene scene)
@@ -52,13 +55,14 @@ public static class MenuHubScene
 
         mainButtons[0].OnClick(hub.OnPlayClicked);
         mainButtons[1].OnClick(hub.OnShipNavigation);
-        mainButtons[2].OnClick(() =>
+        mainButtons[2].OnClick(() => ShopExits.OpenPaintShop(loading, Name));
+        mainButtons[3].OnClick(() =>
         {
             hub.OnSettingOpen();
             settings.SetActive(true);
         });
-        mainButtons[3].OnClick(() => loading.Load(MainMenuScene.Name));
-        mainButtons[4].OnClick(hub.OnExitClick);
+        mainButtons[4].OnClick(() => loading.Load(MainMenuScene.Name));
+        mainButtons[5].OnClick(hub.OnExitClick);
         answers[0].OnClick(hub.OnYes);
         answers[1].OnClick(hub.OnNo);
 
@@ -71,15 +75,15 @@ public static class MenuHubScene
     {
         var panel = MenuKit.Screen(root, "MainPanel", "Farm Office");
         money.Add(MenuKit.CashBadge(panel));
-        var captions = new[] { ("Play", "Play"), ("Vehicles", "Vehicles"), ("Settings", "Settings"), ("MainMenu", "Main Menu"), ("Exit", "Exit") };
+        var captions = new[] { ("Play", "Play"), ("Vehicles", "Vehicles"), ("PaintShop", "Paint & Parts"), ("Settings", "Settings"), ("MainMenu", "Main Menu"), ("Exit", "Exit") };
         buttons = new ButtonWidget[captions.Length];
         for (var i = 0; i < captions.Length; i++)
         {
-            buttons[i] = MenuKit.Button(panel, captions[i].Item1, captions[i].Item2, MenuKit.ColumnSlot(i, -190f), i == 0 ? MenuKit.Primary : i == captions.Length - 1 ? MenuKit.BackColour : MenuKit.Secondary);
+            buttons[i] = MenuKit.Button(panel, captions[i].Item1, captions[i].Item2, MenuKit.ColumnSlot(i, -230f), i == 0 ? MenuKit.Primary : i == captions.Length - 1 ? MenuKit.BackColour : MenuKit.Secondary);
         }
 
         // Back one screen from the farm office is the main menu.
-        MenuKit.Focus(panel, back: buttons[3]);
+        MenuKit.Focus(panel, back: buttons[4]);
 
         return panel;
     }
@@ -133,7 +137,8 @@ public static class MenuHubScene
     {
         var panel = MenuKit.Screen(root, "VehiclePanel", "Vehicles");
         money.Add(MenuKit.CashBadge(panel));
-        var stand = Panel(panel, "Stand", At(0.5f, 0.5f, 0f, -40f, 520f, 330f), HudStyle.PanelDark).SceneObject;
+        // The stand with its arrows on the left, the statistic bars on the right.
+        var stand = Panel(panel, "Stand", At(0.5f, 0.5f, StandX, -40f, 420f, 330f), HudStyle.PanelDark).SceneObject;
         var pictures = new SceneObject[UI_Handler.ShipCount];
         for (var i = 0; i < pictures.Length; i++)
         {
@@ -141,12 +146,13 @@ public static class MenuHubScene
         }
 
         var lockIcon = Label(stand, "Lock", "Locked", HudStyle.LargeSize, At(0.5f, 0f, 0f, 14f, 240f, 44f, 0.5f, 0f), colour: HudStyle.Gold).SceneObject;
-        var name = Label(stand, "VehicleName", string.Empty, HudStyle.LargeSize, At(0.5f, 1f, 0f, -50f, 480f, 44f, 0.5f, 1f));
-        var price = Label(stand, "Price", string.Empty, HudStyle.BodySize, At(0.5f, 1f, 0f, -12f, 480f, 36f, 0.5f, 1f), colour: HudStyle.Gold);
-        MenuKit.Button(panel, "PreviousVehicle", "<", At(0.5f, 0.5f, -320f, -40f, 80f, 120f), captionSize: HudStyle.TitleSize).OnClick(hub.PrevShip);
-        MenuKit.Button(panel, "NextVehicle", ">", At(0.5f, 0.5f, 320f, -40f, 80f, 120f), captionSize: HudStyle.TitleSize).OnClick(hub.NextShip);
-        var buy = MenuKit.Button(panel, "Buy", "Buy", At(0.5f, 0.5f, -140f, 180f, 240f, 68f), MenuKit.Primary);
-        var select = MenuKit.Button(panel, "Select", "Select", At(0.5f, 0.5f, 140f, 180f, 240f, 68f), MenuKit.Primary);
+        var name = Label(stand, "VehicleName", string.Empty, HudStyle.LargeSize, At(0.5f, 1f, 0f, -50f, 400f, 44f, 0.5f, 1f));
+        var price = Label(stand, "Price", string.Empty, HudStyle.BodySize, At(0.5f, 1f, 0f, -12f, 400f, 36f, 0.5f, 1f), colour: HudStyle.Gold);
+        var stats = VehicleStatsCard.Build(panel, At(0.5f, 0.5f, 310f, -40f, 300f, 330f));
+        MenuKit.Button(panel, "PreviousVehicle", "<", At(0.5f, 0.5f, StandX - 260f, -40f, 80f, 120f), captionSize: HudStyle.TitleSize).OnClick(() => Browse(hub.PrevShip, stats.PrevCharacter));
+        MenuKit.Button(panel, "NextVehicle", ">", At(0.5f, 0.5f, StandX + 260f, -40f, 80f, 120f), captionSize: HudStyle.TitleSize).OnClick(() => Browse(hub.NextShip, stats.NextCharacter));
+        var buy = MenuKit.Button(panel, "Buy", "Buy", At(0.5f, 0.5f, StandX - 130f, 180f, 240f, 68f), MenuKit.Primary);
+        var select = MenuKit.Button(panel, "Select", "Select", At(0.5f, 0.5f, StandX + 130f, 180f, 240f, 68f), MenuKit.Primary);
         select.OnClick(hub.OnShipSelect);
         MenuKit.Focus(panel, first: select);
         MenuKit.Back(panel).OnClick(hub.OnBack_Character_Clicked);
@@ -171,6 +177,18 @@ public static class MenuHubScene
             r.vehicleName = name;
         });
         return panel;
+    }
+
+    // The bars' row turns only with a step the browsing took, so at either end of the row the
+    // vehicle, the bars and the row's first slot stay together.
+    private static void Browse(Action browse, Action turnStats)
+    {
+        var before = Level_Manager.vehicle;
+        browse();
+        if (Level_Manager.vehicle != before)
+        {
+            turnStats();
+        }
     }
 
     private static SceneObject SettingsPanel(SceneObject root, UI_Handler hub)

@@ -7,13 +7,13 @@ using Furrow.Game;
 namespace Furrow.Content.Scenes;
 
 /// <summary>
-/// The paint and parts shop, reached from the showroom: a white tractor to paint beside a stand with the
+/// The paint and parts shop, reached from the farm office and the showroom: a white tractor to paint beside a stand with the
 /// part on show, five cameras that glide between views of the stand, and the shop screen over them.
 /// </summary>
 public static class PaintShopScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "PaintShop";
+    public const string Name = ShopExits.PaintShopScene;
 
     /// <summary>The parts' names, prices in coins and descriptions, in shop order.</summary>
     public static readonly (string Name, int Price, string About)[] Parts =

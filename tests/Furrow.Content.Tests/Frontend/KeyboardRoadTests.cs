@@ -58,6 +58,17 @@ public sealed class KeyboardRoadTests
         Assert.False(road.Host.FindObject("Level1")!.Transform.FindChild("Lock")!.SceneObject.ActiveInHierarchy);
         road.Tap(Key.Escape);
         Assert.True(road.Shows("MainPanel"));
+
+        // The coins picked up on level 0's road are there to spend in the paint shop, which goes back to the office.
+        var coins = road.Settings.GetInt("Coins");
+        Assert.True(coins > 0, "level 0's coins never reached the store");
+        road.Choose("PaintShop");
+        road.WaitForScene("PaintShop");
+        road.Host.StepUntil(() => road.Marked is not null, 300, "the paint shop taking keys");
+        Assert.Equal("$ " + coins, My_Selection.ins_Gun!.totalEarningTxt.Text);
+        road.Tap(Key.Escape);
+        road.WaitForScene("MenuHub");
+        road.Host.StepUntil(() => road.Marked == "Play", 300, "the farm office taking keys");
         road.Tap(Key.Escape);
         road.WaitForScene("MainMenu");
         road.Host.StepUntil(() => road.Marked == "Play", 400, "the main menu after its cover");

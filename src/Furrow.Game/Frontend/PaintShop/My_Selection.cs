@@ -233,10 +233,10 @@ public sealed class My_Selection : Component
         loadcheck = true;
     }
 
-    /// <summary>Goes back to the main menu.</summary>
-    public void Back() => LoadNext("MainMenu");
+    /// <summary>Goes back to the screen that opened the shop (the farm office or the showroom), else to the main menu.</summary>
+    public void Back() => LoadNext(ShopExits.PaintShopReturn);
 
-    /// <summary>Shows the loading panel and goes back to the main menu.</summary>
+    /// <summary>Shows the loading panel and goes back as <see cref="Back"/> does.</summary>
     public void Bact_To_MainMenu()
     {
         LoadingPanel.SetActive(true);
