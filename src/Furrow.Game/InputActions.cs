@@ -11,4 +11,7 @@ public static class InputActions
 
     /// <summary>The brake axis (0 to 1); the binding table puts the Space key and a pad button on it.</summary>
     public const string Brake = "Brake";
+
+    /// <summary>The button that, held for <see cref="InstantRestart.HoldSeconds"/>, plays the running level again from its briefing.</summary>
+    public const string Restart = "Restart";
 }

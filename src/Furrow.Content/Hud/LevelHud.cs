@@ -1,3 +1,4 @@
+using System.Numerics;
 using Furrow.Engine;
 using Furrow.Game;
 using static Furrow.Content.Hud.HudKit;
@@ -43,6 +44,7 @@ public static class LevelHud
         var canvas = root.Add<Canvas>(c => c.SortOrder = CanvasOrder);
 
         var overlay = HudOverlay.Build(root);
+        RestartIndicator(root);
 
         var bars = Fill(root, "CinematicBars");
         var barTop = Backdrop(bars, "BarTop", Colour.Black, blocksPointer: false).Rect!;
@@ -189,6 +191,26 @@ public static class LevelHud
         {
             m.button = b.Machine.SceneObject;
             m.manager = manager;
+        });
+    }
+
+    // "Restarting" with a bar that fills while the restart button is held, under the clock.
+    private static void RestartIndicator(SceneObject root)
+    {
+        var box = Panel(root, "RestartHold", At(0.5f, 0f, 0f, 92f, 300f, 58f, 0.5f, 0f), HudStyle.PanelDark).SceneObject;
+        Label(box, "Text", "Restarting", HudStyle.SmallSize, Row(4f, 280f, 26f));
+        var track = Panel(box, "Bar", Row(34f, 260f, 14f), HudStyle.Neutral, HudStyle.Bar).SceneObject;
+        var fill = Panel(track, "Fill", r => r.Stretch(Vector2.Zero, new Vector2(0f, 1f)), HudStyle.Gold, HudStyle.Bar).Rect!;
+        var bar = track.Add<SliderWidget>(s =>
+        {
+            s.FillRect = fill;
+            s.RaycastTarget = false;
+        });
+        box.SetActive(false);
+        root.Add<InstantRestart>(r =>
+        {
+            r.indicator = box;
+            r.bar = bar;
         });
     }
 }

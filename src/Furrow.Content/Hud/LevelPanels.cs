@@ -21,6 +21,7 @@ internal static class LevelPanels
         ("C or camera button", "Chase, seat or orbit camera"),
         ("Drag / wheel", "Turn and zoom the orbit camera"),
         ("Esc or P", "Pause"),
+        ("Hold R", "Restart the level"),
     };
 
     /// <summary>The panel buttons by role.</summary>

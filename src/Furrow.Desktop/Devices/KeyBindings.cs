@@ -20,6 +20,7 @@ internal static class KeyBindings
         new() { Action = "Brake and reverse", Kind = BindingKind.Axis, Target = InputAxes.Vertical, Direction = -1f, Keys = [KeyboardKey.S, KeyboardKey.Down], Pad = [PadControl.LeftTrigger, PadControl.LeftStickDown] },
         new() { Action = "Handbrake", Kind = BindingKind.Axis, Target = InputActions.Brake, Direction = 1f, Keys = [KeyboardKey.Space], Pad = [PadControl.EastButton] },
         new() { Action = "Get on or off", Kind = BindingKind.VirtualButton, Target = InputActions.Mount, Keys = [KeyboardKey.M, KeyboardKey.E], Pad = [PadControl.SouthButton] },
+        new() { Action = "Restart the level (hold)", Kind = BindingKind.VirtualButton, Target = InputActions.Restart, Keys = [KeyboardKey.R], Pad = [PadControl.SelectButton] },
         new() { Action = "Pause", Kind = BindingKind.GameKey, GameKey = Key.Escape, Keys = [KeyboardKey.Escape, KeyboardKey.P], Pad = [PadControl.StartButton] },
         new() { Action = "Change camera", Kind = BindingKind.GameKey, GameKey = Key.C, Keys = [KeyboardKey.C], Pad = [PadControl.NorthButton] },
         new() { Action = "Move between a panel's buttons", Kind = BindingKind.Panel, Keys = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Tab], Chord = "Shift+Tab", Pad = [PadControl.DPadUp, PadControl.DPadDown, PadControl.DPadLeft, PadControl.DPadRight, PadControl.LeftStickUp, PadControl.LeftStickDown, PadControl.LeftStickLeft, PadControl.LeftStickRight] },
