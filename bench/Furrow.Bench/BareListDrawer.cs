@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Desktop.Rendering;
+using Furrow.Desktop.Window;
 using Furrow.Engine;
 using Raylib_cs;
 
@@ -9,23 +10,26 @@ namespace Furrow.Bench;
 /// The floor a level's frame is measured against: one frame's 3D draw list, taken once, drawn again
 /// and again straight on the graphics library with the same shader, meshes, surfaces and camera, and
 /// nothing else (no engine step, no culling, no HUD). Needs the window; uploads its own mesh copies.
+/// With a shadow quality it draws the sun's shadow map the same way each frame, from casters gathered once.
 /// </summary>
 internal sealed unsafe class BareListDrawer : IDisposable
 {
     private readonly LitShader shader;
-    private readonly Raylib_cs.Material material;
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly List<(Raylib_cs.Mesh[] Parts, Engine.Material? Surface, bool Mirrored, Matrix4x4[] Transforms)> batches = new();
+    private readonly List<(Raylib_cs.Mesh[] Parts, Matrix4x4[] Transforms)> casters = new();
+    private readonly ShadowMap? shadows;
     private readonly Texture2D white;
     private readonly Matrix4x4 projection;
     private readonly Matrix4x4 view;
     private readonly Vector3 cameraPosition;
     private readonly RenderWorld world;
     private readonly Color clear;
+    private Raylib_cs.Material material;
 
     /// <summary>Takes the draw list <paramref name="host"/>'s main camera sees now, in a window of the given size.</summary>
-    public BareListDrawer(GameHost host, int width, int height, GameLog log)
+    public BareListDrawer(GameHost host, int width, int height, GameLog log, ShadowQuality shadowQuality = ShadowQuality.Off)
     {
         shader = LitShader.TryLoad(log) ?? throw new InvalidOperationException("the lighting shader did not compile");
         material = Raylib.LoadMaterialDefault();
@@ -49,6 +53,19 @@ internal sealed unsafe class BareListDrawer : IDisposable
             batches.Add((meshes.Get(item.Mesh, 0), item.Material, item.Mirrored, [item.LibraryTransform]));
         }
 
+        shadows = ShadowMap.TryCreate(shadowQuality, log);
+        LitShader.BindShadows(ref material, shadows);
+        if (shadows is not null)
+        {
+            shadows.Fit(cameraPosition, camera.Transform.Forward, world.Light?.Direction ?? -Vector3.UnitY);
+            var seen = new DrawList();
+            seen.Gather(world, shadows.Frustum, cameraPosition, 1);
+            foreach (var batch in seen.Opaque.Where(b => ShadowMap.Casts(b.Mesh, b.Material)))
+            {
+                casters.Add((meshes.Get(batch.Mesh, 0), batch.Transforms.ToArray()));
+            }
+        }
+
         var (r, g, b, a) = ScenePass.ClearColour(host).ToBytes();
         clear = new Color(r, g, b, a);
     }
@@ -57,8 +74,20 @@ internal sealed unsafe class BareListDrawer : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(clear);
+        if (shadows is not null)
+        {
+            shadows.BeginCasters();
+            foreach (var (parts, transforms) in casters)
+            {
+                shadows.DrawCaster(parts, transforms);
+            }
+
+            shadows.EndCasters();
+        }
+
         CameraSpace.Begin(projection, view);
         shader.SetFrame(world, cameraPosition);
+        shader.SetShadows(shadows);
         foreach (var (parts, surface, mirrored, transforms) in batches)
         {
             material.Maps[0].Texture = surface?.Texture is { } image ? textures.Get(image, 0) : white;
@@ -77,8 +106,10 @@ internal sealed unsafe class BareListDrawer : IDisposable
     public void Dispose()
     {
         material.Maps[0].Texture = white;
+        LitShader.BindShadows(ref material, null);
         Raylib.MemFree(material.Maps);
         shader.Dispose();
+        shadows?.Dispose();
         meshes.Dispose();
         textures.Dispose();
     }

@@ -14,6 +14,7 @@ internal static class LevelBench
     private static readonly Lazy<List<LevelWindowRun.Result>> Lowest = new(() => Levels("off", Enumerable.Range(0, LevelHost.Levels)));
     private static readonly Lazy<LevelWindowRun.Result> BusiestDefault = new(() => Levels("auto", [LevelHost.Busiest]).Single());
     private static readonly Lazy<LevelWindowRun.Result> BusiestMultisampled = new(() => Levels("multisample", [LevelHost.Busiest]).Single());
+    private static readonly Lazy<LevelWindowRun.Result> BusiestShadowed = new(() => MiddleRun(Shadowed("auto", "auto", [LevelHost.Busiest, LevelHost.Busiest, LevelHost.Busiest])));
     private static readonly Lazy<(double First, double Later, double Compiling)> Loads = new(MeasureLoads);
     private static readonly Lazy<(double FirstFrame, double SceneBuilt)> Start = new(MeasureStart);
 
@@ -24,6 +25,14 @@ internal static class LevelBench
     public static double BusiestDefaultMilliseconds() => BusiestDefault.Value.Game;
 
     public static double BusiestMultisampledMilliseconds() => BusiestMultisampled.Value.Game;
+
+    /// <summary>The busiest level with shadows and anti-aliasing as the game sets them by default (the middle of three runs in one window).</summary>
+    public static double BusiestShadowedMilliseconds() => BusiestShadowed.Value.Game;
+
+    /// <summary>Its bare loop, drawing the same shadow map and draw list.</summary>
+    public static double BusiestShadowedBareMilliseconds() => BusiestShadowed.Value.Bare;
+
+    public static double BusiestShadowedRatio() => BusiestShadowed.Value.Ratio;
 
     public static double WorstRatio() => Lowest.Value.Max(r => r.Ratio);
 
@@ -72,6 +81,15 @@ internal static class LevelBench
             .Where(l => l.StartsWith(LevelWindowRun.ResultPrefix, StringComparison.Ordinal))
             .Select(LevelWindowRun.Result.Parse)
             .ToList();
+
+    private static List<LevelWindowRun.Result> Shadowed(string antiAliasing, string shadows, IEnumerable<int> levels) =>
+        RenderBench.RunChild(["shadowed", antiAliasing, shadows, .. levels.Select(l => l.ToString(CultureInfo.InvariantCulture))])
+            .Where(l => l.StartsWith(LevelWindowRun.ResultPrefix, StringComparison.Ordinal))
+            .Select(LevelWindowRun.Result.Parse)
+            .ToList();
+
+    // Of runs taken in turn, the one whose game frame is the median: one noisy run does not set the figure.
+    private static LevelWindowRun.Result MiddleRun(List<LevelWindowRun.Result> runs) => runs.OrderBy(r => r.Game).ElementAt(runs.Count / 2);
 
     private static (double, double, double) MeasureLoads()
     {

@@ -35,24 +35,27 @@ internal static class LevelWindowRun
     }
 
     /// <param name="antiAliasing">The stored anti-aliasing setting to open the window with, as a player would have it.</param>
-    public static void Run(string antiAliasing, IEnumerable<int> levels, TextWriter output)
+    /// <param name="shadows">The stored shadow setting, likewise; the bare loop draws the same shadow map.</param>
+    public static void Run(string antiAliasing, IEnumerable<int> levels, TextWriter output, string shadows = "off")
     {
         var log = new GameLog();
         var settings = new MemorySettingsStore();
         settings.SetString(AntiAliasing.ModeKey, antiAliasing);
+        settings.SetString(ShadowSetting.Key, shadows);
         using var window = GameWindow.Open(new WindowPlacement(), new WindowConfig { Vsync = false }, AntiAliasing.Read(settings, log), log)
             ?? throw new InvalidOperationException("no window");
-        using var drawer = new FrameDrawer(log);
+        var quality = ShadowSetting.Read(settings, RendererName.Current(), log);
+        using var drawer = new FrameDrawer(log, shadows: quality);
         using var font = WidgetFont.Load(log, FontLocator.ForThisMachine());
         using var widgets = new WidgetRenderer(font);
         drawer.Overlays.Add(widgets);
         foreach (var level in levels)
         {
-            output.WriteLine(Measure(level, drawer, widgets, font, log).ToLine());
+            output.WriteLine(Measure(level, drawer, widgets, font, log, quality).ToLine());
         }
     }
 
-    private static Result Measure(int level, FrameDrawer drawer, WidgetRenderer widgets, WidgetFont font, GameLog log)
+    private static Result Measure(int level, FrameDrawer drawer, WidgetRenderer widgets, WidgetFont font, GameLog log, ShadowQuality shadows)
     {
         var host = LevelHost.Start(level, font.Measurer);
         host.Drawer = drawer;
@@ -61,7 +64,7 @@ internal static class LevelWindowRun
             host.Step(1f / 60f);
         }
 
-        using var bare = new BareListDrawer(host, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight(), log);
+        using var bare = new BareListDrawer(host, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight(), log, shadows);
         var game = new List<double>();
         var floor = new List<double>();
         var clock = new Stopwatch();

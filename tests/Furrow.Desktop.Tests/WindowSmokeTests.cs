@@ -52,6 +52,34 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void The_sun_throws_shadows_on_the_grass_unless_shadows_are_switched_off()
+    {
+        var display = FurrowProcess.WindowDisplay();
+        Skip.IfNot(display.Available, display.Reason);
+
+        // The grass's darker pixels in the lower half of the picture: the shade of the tractor and the barn.
+        int ShadedGrass(string shadows)
+        {
+            var data = Path.Combine(folder, shadows);
+            var stored = new FileSettingsStore(DataFolder.SettingsPath(data), new GameLog(new CapturingLogSink()));
+            stored.SetString(ShadowSetting.Key, shadows);
+            stored.Save();
+            var shot = Path.Combine(folder, $"{shadows}.png");
+            var run = FurrowProcess.Run(
+                ["--scene", SampleScene.Name, "--frames", "20", "--fixed-dt", "0.02", "--size", "1024x576", "--screenshot", shot, "--data-dir", data],
+                display.UseXvfb);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            var grass = Area(PngPicture.Read(shot), 0f, 0.5f, 1f, 1f).Where(p => p.G > p.R + 20 && p.G > p.B + 20).ToList();
+            var brightest = grass.Max(p => p.G);
+            return grass.Count(p => p.G < brightest * 0.8);
+        }
+
+        var off = ShadedGrass("off");
+        var low = ShadedGrass("low");
+        Assert.True(low > off + 2000, $"shaded grass pixels: {off} with shadows off, {low} with low shadows");
+    }
+
+    [SkippableFact]
     public void Full_screen_covers_the_screen_and_keeps_the_windowed_size_for_later()
     {
         var display = FurrowProcess.WindowDisplay();

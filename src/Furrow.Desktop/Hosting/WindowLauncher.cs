@@ -51,7 +51,7 @@ internal static class WindowLauncher
             return Program.NoDisplay;
         }
 
-        using var drawer = new FrameDrawer(log);
+        using var drawer = new FrameDrawer(log, shadows: ShadowSetting.Read(host.Settings, RendererName.Current(), log));
         host.Drawer = drawer;
         var loop = new WindowLoop(host, window, drawer, devices.Keys)
         {

@@ -44,6 +44,9 @@ internal static class ClipSpace
     /// <summary>The cull mode that keeps a transform's outward faces: library front faces are culled unless the transform mirrors.</summary>
     public static int CullOutwardFacesAway(bool mirrored) => mirrored ? CullLibraryBackFaces : CullLibraryFrontFaces;
 
+    /// <summary>Appended to an engine projection whose depth runs 0..1, gives the library's depth -1..1.</summary>
+    public static Matrix4x4 DepthToLibrary => DepthToMinusOneOne;
+
     /// <summary>The camera's projection for the library's clip space (row-vector convention, depth -1..1).</summary>
     public static Matrix4x4 Projection(Camera camera, float aspect) => camera.ProjectionMatrix(aspect) * DepthToMinusOneOne;
 

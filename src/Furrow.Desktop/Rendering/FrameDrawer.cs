@@ -1,3 +1,4 @@
+using Furrow.Desktop.Window;
 using Furrow.Engine;
 using Raylib_cs;
 
@@ -16,10 +17,10 @@ internal sealed class FrameDrawer : IFrameDrawer, IDisposable
     private readonly HashSet<IWindowLayer> failedLayers = new(ReferenceEqualityComparer.Instance);
     private string? capturePath;
 
-    public FrameDrawer(GameLog log, bool lighting = true)
+    public FrameDrawer(GameLog log, bool lighting = true, ShadowQuality shadows = ShadowQuality.Off)
     {
         this.log = log;
-        Scene = new ScenePass(log, lighting);
+        Scene = new ScenePass(log, lighting, shadows);
         FrameTimes = new FrameTimeOverlay(Scene);
     }
 

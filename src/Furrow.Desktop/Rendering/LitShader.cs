@@ -13,6 +13,9 @@ namespace Furrow.Desktop.Rendering;
 /// ("_RimColor") brightening the edges that face away from the camera, a dissolve ("_SliceAmount")
 /// that cuts the surface away along a noise pattern with a glowing seam, and a soft highlight on the
 /// ground round a world point ("Hitpoint").
+/// The instance matrix sits at a fixed attribute location shared with the shadow map's shader: the
+/// library leaves instanced attributes switched on in each mesh's vertex array, so two shaders putting
+/// it in different places would feed one shader's matrix into the other's texture coordinates.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -22,7 +25,7 @@ internal sealed class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in mat4 instanceTransform;
+        layout(location = 10) in mat4 instanceTransform;
 
         uniform mat4 mvp;
         uniform vec3 lightDirection;
@@ -37,6 +40,7 @@ internal sealed class LitShader : IDisposable
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec3 fragLocal;
+        out vec3 fragDirect;
 
         void main()
         {
@@ -47,6 +51,7 @@ internal sealed class LitShader : IDisposable
             float facing = max(dot(normal, -lightDirection), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
             fragLight = mix(ambient + lightColour * facing, vec3(1.0), unlit);
+            fragDirect = lightColour * facing * (1.0 - unlit);
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragWorld = world.xyz;
@@ -62,8 +67,12 @@ internal sealed class LitShader : IDisposable
         in vec3 fragWorld;
         in vec3 fragNormal;
         in vec3 fragLocal;
+        in vec3 fragDirect;
 
         uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightSpace;
+        uniform vec4 shadowParams;
         uniform vec4 tint;
         uniform vec3 cameraPosition;
         uniform vec3 fogColour;
@@ -91,10 +100,52 @@ internal sealed class LitShader : IDisposable
                        mix(mix(hash(i + vec3(0, 0, 1)), hash(i + vec3(1, 0, 1)), f.x), mix(hash(i + vec3(0, 1, 1)), hash(i + vec3(1, 1, 1)), f.x), f.y), f.z);
         }
 
+        // How much of the sun reaches this pixel, 0..1: the shadow map compared over a soft square of
+        // shadowParams.z texels (a box filter with linear edges), fading out towards the map's border.
+        // shadowParams: x texels across the map, y depth bias, z filter width (0: no shadows), w normal offset in metres.
+        float sunlight()
+        {
+            vec4 p = lightSpace * vec4(fragWorld + normalize(fragNormal) * shadowParams.w, 1.0);
+            vec2 uv = p.xy * 0.5 + 0.5;
+            vec2 border = abs(uv - 0.5) * 2.0;
+            float reach = max(border.x, border.y);
+            if (reach >= 1.0 || p.z >= 1.0)
+            {
+                return 1.0;
+            }
+
+            float size = shadowParams.x;
+            int width = int(shadowParams.z);
+            vec2 t = uv * size - shadowParams.z * 0.5;
+            vec2 cell = floor(t);
+            vec2 f = t - cell;
+            float depth = p.z - shadowParams.y;
+            float lit = 0.0;
+            for (int j = 0; j <= width; j++)
+            {
+                float wy = j == 0 ? 1.0 - f.y : (j == width ? f.y : 1.0);
+                for (int i = 0; i <= width; i++)
+                {
+                    float wx = i == 0 ? 1.0 - f.x : (i == width ? f.x : 1.0);
+                    float stored = texture(shadowMap, (cell + vec2(i, j) + 0.5) / size).r;
+                    lit += wx * wy * step(depth, stored);
+                }
+            }
+
+            lit /= shadowParams.z * shadowParams.z;
+            return mix(lit, 1.0, smoothstep(0.8, 1.0, reach));
+        }
+
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * tint * fragColor;
-            vec3 colour = base.rgb * fragLight;
+            vec3 light = fragLight;
+            if (shadowParams.z > 0.0 && fragDirect.r + fragDirect.g + fragDirect.b > 0.004)
+            {
+                light -= fragDirect * (1.0 - sunlight());
+            }
+
+            vec3 colour = base.rgb * light;
             if (sliceAmount > 0.0)
             {
                 float n = 0.65 * noise(fragLocal * 2.2) + 0.35 * noise(fragLocal * 6.1);
@@ -141,6 +192,8 @@ internal sealed class LitShader : IDisposable
     private readonly int rimColour;
     private readonly int sliceAmount;
     private readonly int hitPoint;
+    private readonly int lightSpace;
+    private readonly int shadowParams;
     private bool effectsSet;
 
     private unsafe LitShader(Shader shader, int instanceTransform)
@@ -159,7 +212,13 @@ internal sealed class LitShader : IDisposable
         rimColour = Raylib.GetShaderLocation(shader, "rimColour");
         sliceAmount = Raylib.GetShaderLocation(shader, "sliceAmount");
         hitPoint = Raylib.GetShaderLocation(shader, "hitPoint");
+        lightSpace = Raylib.GetShaderLocation(shader, "lightSpace");
+        shadowParams = Raylib.GetShaderLocation(shader, "shadowParams");
+        shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(shader, "shadowMap");
     }
+
+    /// <summary>The material slot the shadow map's texture goes in, so the library binds it with each draw.</summary>
+    public const MaterialMapIndex ShadowSlot = MaterialMapIndex.Metalness;
 
     public Shader Shader { get; }
 
@@ -199,6 +258,29 @@ internal sealed class LitShader : IDisposable
         var range = world.FogEnabled ? new Vector2(world.FogStart, world.FogEnd) : Vector2.Zero;
         Raylib.SetShaderValue(Shader, fogRange, range, ShaderUniformDataType.Vec2);
     }
+
+    /// <summary>
+    /// Sets this frame's shadows: the map's placement and filter, or none. The map's depth texture must
+    /// sit in <see cref="ShadowSlot"/> of the material drawn with (see <see cref="BindShadows"/>).
+    /// </summary>
+    public void SetShadows(ShadowMap? map)
+    {
+        if (map is null)
+        {
+            Raylib.SetShaderValue(Shader, shadowParams, Vector4.Zero, ShaderUniformDataType.Vec4);
+            return;
+        }
+
+        Raylib.SetShaderValueMatrix(Shader, lightSpace, ClipSpace.ToLibrary(map.LightViewProjection));
+        var texel = map.TexelMetres;
+        var depthPerMetre = 1f / map.DepthRange;
+        var parameters = new Vector4(map.Size, texel * 1.5f * depthPerMetre, map.Kernel, texel * 1.2f);
+        Raylib.SetShaderValue(Shader, shadowParams, parameters, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>Puts the shadow map's texture (or none) in the material's shadow slot.</summary>
+    public static unsafe void BindShadows(ref Raylib_cs.Material material, ShadowMap? map) =>
+        material.Maps[(int)ShadowSlot].Texture = map?.Depth ?? default;
 
     /// <summary>Sets what belongs to one material.</summary>
     public void SetSurface(Colour colour, bool isUnlit)

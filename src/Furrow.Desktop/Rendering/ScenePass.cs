@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Desktop.Window;
 using Furrow.Engine;
 using Raylib_cs;
 using EngineMaterial = Furrow.Engine.Material;
@@ -10,6 +11,8 @@ namespace Furrow.Desktop.Rendering;
 /// outside the camera's view are skipped; the rest are gathered into batches of the same mesh and
 /// material, each drawn as one instanced call, then transparent surfaces are drawn far to near. Reads
 /// the game and changes nothing in it. Without the lighting shader, surfaces are drawn unlit one by one.
+/// With shadows on, the casters round the camera are first drawn into the sun's <see cref="ShadowMap"/>,
+/// gathered against the map's own volume, and the lit shader darkens what the map hides from the sun.
 /// See <see cref="ClipSpace"/> for how the engine's space is handed to the GPU.
 /// </summary>
 internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
@@ -21,17 +24,21 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly DrawList list = new();
+    private readonly DrawList casters = new();
+    private readonly ShadowMap? shadows;
     private readonly Texture2D white;
     private Raylib_cs.Material material;
     private long frame;
 
-    public ScenePass(GameLog log, bool lighting = true)
+    public ScenePass(GameLog log, bool lighting = true, ShadowQuality shadowQuality = ShadowQuality.Off)
     {
         shader = lighting ? LitShader.TryLoad(log) : null;
         material = Raylib.LoadMaterialDefault();
         if (shader is not null)
         {
             material.Shader = shader.Shader;
+            shadows = ShadowMap.TryCreate(shadowQuality, log);
+            LitShader.BindShadows(ref material, shadows);
         }
 
         white = new Texture2D
@@ -46,6 +53,9 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
 
     /// <summary>True when surfaces are lit by the shader; false when the unlit fallback is in use.</summary>
     public bool Lit => shader is not null;
+
+    /// <summary>The shadow map in use, or null when shadows are off.</summary>
+    public ShadowMap? Shadows => shadows;
 
     public RenderStats Stats { get; private set; }
 
@@ -67,13 +77,18 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
         var view = camera.ViewMatrix;
         var cameraPosition = camera.Transform.Position;
         list.Gather(world, Frustum.FromViewProjection(view * camera.ProjectionMatrix(aspect)), cameraPosition, frame);
-
-        CameraSpace.Begin(ClipSpace.Projection(camera, aspect), view);
         var drawCalls = 0;
         long triangles = 0;
+        if (shadows is not null)
+        {
+            DrawShadows(world, camera, ref drawCalls, ref triangles);
+        }
+
+        CameraSpace.Begin(ClipSpace.Projection(camera, aspect), view);
         try
         {
             shader?.SetFrame(world, cameraPosition);
+            shader?.SetShadows(shadows);
             DrawOpaque(ref drawCalls, ref triangles);
             DrawTransparent(ref drawCalls, ref triangles);
         }
@@ -92,10 +107,37 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
     public void Dispose()
     {
         material.Maps[0].Texture = white;
+        LitShader.BindShadows(ref material, null);
         Raylib.MemFree(material.Maps);
         shader?.Dispose();
+        shadows?.Dispose();
         meshes.Dispose();
         textures.Dispose();
+    }
+
+    private void DrawShadows(RenderWorld world, Furrow.Engine.Camera camera, ref int drawCalls, ref long triangles)
+    {
+        var map = shadows!;
+        map.Fit(camera.Transform.Position, camera.Transform.Forward, world.Light?.Direction ?? -Vector3.UnitY);
+        casters.Gather(world, map.Frustum, camera.Transform.Position, frame);
+        map.BeginCasters();
+        try
+        {
+            foreach (var batch in casters.Opaque)
+            {
+                if (ShadowMap.Casts(batch.Mesh, batch.Material))
+                {
+                    var parts = meshes.Get(batch.Mesh, frame);
+                    map.DrawCaster(parts, batch.Transforms);
+                    drawCalls += parts.Length;
+                    triangles += (long)batch.Mesh.TriangleCount * batch.Count;
+                }
+            }
+        }
+        finally
+        {
+            map.EndCasters();
+        }
     }
 
     private void DrawOpaque(ref int drawCalls, ref long triangles)
@@ -189,5 +231,6 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
         meshes.ReleaseUnused(frame, ReleaseAfterFrames);
         textures.ReleaseUnused(frame, ReleaseAfterFrames);
         list.ReleaseUnused(frame, ReleaseAfterFrames);
+        casters.ReleaseUnused(frame, ReleaseAfterFrames);
     }
 }
