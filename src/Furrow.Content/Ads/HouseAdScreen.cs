@@ -85,8 +85,8 @@ public sealed class HouseAdScreen : IAdScreen
     private static void BesidePicture(WidgetRect r)
     {
         r.FillParent();
-        r.AnchoredPosition = new Vector2(28f, 0f);
-        r.Size = new Vector2(-70f, -6f);
+        r.AnchoredPosition = new Vector2(16f, 0f);
+        r.Size = new Vector2(-92f, -6f);
     }
 
     // The kept canvas of the ads, made on first use in the scene that is running then.

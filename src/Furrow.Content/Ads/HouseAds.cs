@@ -20,9 +20,9 @@ internal static class HouseAds
     /// <summary>The lines the banners carry, taken in turn.</summary>
     public static readonly string[] BannerLines =
     {
-        "Furrow news: the village store pays double for corn",
-        "Try the city market run, level 17",
-        "Daily reward waiting in the showroom",
-        "New paint in the paint shop",
+        "Village store pays double for corn",
+        "Try the city market run: level 17",
+        "A daily reward waits in the showroom",
+        "New colours in the paint shop",
     };
 }
