@@ -17,7 +17,8 @@ internal static class LevelPlaythrough
 
     /// <summary>
     /// Plays <paramref name="level"/> with its bot, checks the completion, "money" (from 0),
-    /// "unlockedlevel", the briefing and that no error but the game's own lines was logged; then hands the
+    /// "unlockedlevel", the briefing, that no error but the game's own lines was logged and, in the levels
+    /// of <see cref="PointerWatch.Expected"/>, the pointer's stops and its facing; then hands the
     /// finished scene and the slot-0 lines shown to <paramref name="wonBy"/>.
     /// </summary>
     public static void WinAndCheck(int level, int money, Action<LevelScene, IReadOnlyList<string>> wonBy)
@@ -29,6 +30,7 @@ internal static class LevelPlaythrough
         var slot = vHUDController.instance.banners[0].msg;
         var shown = new List<string>();
         var slowestPlay = 1f;
+        var pointer = PointerWatch.Expected.ContainsKey(level) ? new PointerWatch() : null;
         scene.Host.StepUntil(() => scene.Results.Count > 0, (int)(limit / Dt) + 200, "the level's result", Dt, eachFrame: () =>
         {
             if (scene.Host.Time.TimeScale > 0f)
@@ -36,6 +38,7 @@ internal static class LevelPlaythrough
                 slowestPlay = MathF.Min(slowestPlay, scene.Host.Time.TimeScale);
             }
 
+            pointer?.Frame(scene);
             if (slot.Text is { Length: > 0 } and not vHUDController.ClearedText && (shown.Count == 0 || shown[^1] != slot.Text))
             {
                 shown.Add(slot.Text);
@@ -52,6 +55,11 @@ internal static class LevelPlaythrough
         Assert.Equal(level + 2, scene.Settings.GetInt(UI_Handler.UnlockedLevels));
         Assert.Equal(MissionDescription.Objective_Text[level], scene.Changer.objectiveText!.Text);
         Assert.Empty(GameErrorLines.Faults(scene.Errors));
+        if (pointer is not null)
+        {
+            Assert.Equal(PointerWatch.Expected[level], pointer.Stops);
+        }
+
         wonBy(scene, shown);
     }
 

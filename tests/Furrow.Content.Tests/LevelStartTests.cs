@@ -1,5 +1,7 @@
 using System.Numerics;
 using Furrow.Content.Bots;
+using Furrow.Content.Levels;
+using Furrow.Content.Levels.Driving;
 using Furrow.Content.Levels.Transport;
 using Furrow.Engine;
 using Furrow.Game;
@@ -67,6 +69,21 @@ public sealed class LevelStartTests
         Assert.InRange(Level_Manager.time, limit - 1.2f, limit - 0.8f);
         Assert.NotEqual(briefingClock, changer.timeText.Text);
         Assert.Empty(scene.Errors);
+        Assert.True(PointerOwners(scene).Count() <= 1, $"guides fight over the pointer: {string.Join(", ", PointerOwners(scene))}");
+    }
+
+    // The kinds of guide that turn the level's pointer; one level has one of them at most.
+    private static IEnumerable<string> PointerOwners(LevelScene scene)
+    {
+        var host = scene.Host;
+        var owners = new (string Kind, bool Present)[]
+        {
+            (nameof(FieldGuide), host.FindComponents<FieldGuide>(includeInactive: true).Count > 0),
+            (nameof(RouteGuide), host.FindComponents<RouteGuide>(includeInactive: true).Any(g => g.PointsArrows)),
+            (nameof(StoryLine), host.FindComponents<StoryLine>(includeInactive: true).Any(l => l.pointAt is not null)),
+            (nameof(My_CheckPoints), host.FindComponents<My_CheckPoints>(includeInactive: true).Count > 0),
+        };
+        return owners.Where(o => o.Present).Select(o => o.Kind);
     }
 
     [Fact]

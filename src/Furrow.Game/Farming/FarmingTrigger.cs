@@ -86,7 +86,9 @@ public class FarmingTrigger : Component
         _crop.ChangeCondition();
     }
 
-    // A level that runs no script of that kind has no slider to show; the patch is worked all the same.
+    // The machine's own kind of script shows its slider; a level whose field objective is of another
+    // kind (the plain field objective on a corn field, say) shows that one's instead, so the bar of the
+    // field being worked never stays hidden. A level without either is worked all the same.
     private static void RevealProgress(ProgressSliderOwner owner)
     {
         var slider = owner switch
@@ -95,6 +97,7 @@ public class FarmingTrigger : Component
             ProgressSliderOwner.L7_Script => L7_Script.instance?.Progress_Slider,
             _ => L1_Script.instance?.Progress_Slider,
         };
+        slider ??= L1_Script.instance?.Progress_Slider ?? L7_Script.instance?.Progress_Slider ?? Tutorial_Script.instance?.Progress_Slider;
         slider?.SceneObject.SetActive(true);
     }
 }

@@ -18,6 +18,9 @@ public class ProgressReadout : Component
     /// <summary>The mark on the bar's track; hidden while there is no target.</summary>
     public WidgetRect? targetMark;
 
+    /// <summary>The caption that says what the bar measures; optional.</summary>
+    public TextWidget? captionText;
+
     private float target = -1f;
     private int shownPercent = -1;
 
@@ -39,6 +42,15 @@ public class ProgressReadout : Component
             var along = target / 100f;
             targetMark.AnchorMin = new System.Numerics.Vector2(along, targetMark.AnchorMin.Y);
             targetMark.AnchorMax = new System.Numerics.Vector2(along, targetMark.AnchorMax.Y);
+        }
+    }
+
+    /// <summary>Writes <paramref name="caption"/> as the bar's caption, where it has one.</summary>
+    public void ShowCaption(string caption)
+    {
+        if (captionText is not null)
+        {
+            captionText.Text = caption;
         }
     }
 

@@ -13,17 +13,23 @@ public sealed class LevelDisplayTests
 {
     private const float Dt = LevelPlaythrough.Dt;
 
-    /// <summary>Level, the field its bar follows, and the percentage that completes the field.</summary>
-    public static TheoryData<int, bool, float> FieldBars => new()
+    /// <summary>
+    /// Level, the field its bar follows, the percentage that completes the field and the bar's caption.
+    /// With both fields counting (13) the bar follows the field being worked and names its crop.
+    /// </summary>
+    public static TheoryData<int, bool, float, string> FieldBars => new()
     {
-        { 6, false, MountAndWorkScript.Threshold },
-        { WheatHarvestLevel.Index, false, Tutorial_Script.Threshold },
-        { CornHaulLevel.Index, true, L7_Script.Threshold },
+        { 6, false, MountAndWorkScript.Threshold, "Field" },
+        { WheatHarvestLevel.Index, false, Tutorial_Script.Threshold, "Field" },
+        { CornHaulLevel.Index, true, L7_Script.Threshold, "Field" },
+        { BothCropsLevel.Index, false, Default_Script.Threshold, Default_Script.WheatCaption },
+        { BothCropsLevel.Index, true, Default_Script.Threshold, Default_Script.CornCaption },
+        { 15, true, MountAndWorkScript.Threshold, "Field" },
     };
 
     [Theory]
     [MemberData(nameof(FieldBars))]
-    public void The_field_bar_shows_the_percentage_done_and_marks_the_target(int level, bool corn, float target)
+    public void The_field_bar_shows_the_percentage_done_and_marks_the_target(int level, bool corn, float target, string caption)
     {
         using var scene = new LevelScene(level, host => LevelBots.For(level, host));
         var script = scene.Host.FindComponent<FieldObjectiveScript>()!;
@@ -35,6 +41,7 @@ public sealed class LevelDisplayTests
         Assert.True(bar.ActiveInHierarchy, "the field bar does not show");
         var percent = Drawn(scene).OfType<TextWidget>().Single(t => t.SceneObject.Name == "Percent" && t.SceneObject.Transform.Parent == bar.Transform);
         Assert.Equal($"{(int)MathF.Floor(field.CurrentProgress)}%", percent.Text);
+        Assert.Contains(Drawn(scene), w => w is TextWidget t && t.SceneObject.Name == "Caption" && t.SceneObject.Transform.Parent == bar.Transform && t.Text == caption);
         var track = bar.Transform.FindChild("Bar")!.SceneObject.Get<WidgetRect>()!.PixelRect;
         var mark = bar.Transform.FindChild("Bar")!.FindChild("Target")!.SceneObject;
         Assert.Contains(mark.Get<ImageWidget>()!, Drawn(scene));

@@ -65,11 +65,12 @@ public sealed class CornAndCoinsLevel : FarmLevel
         ArgumentNullException.ThrowIfNull(kit);
         var corn = kit.Field(Corn);
         var wheat = kit.Field(Wheat);
-        HeaderPickup.Build(kit, MachineType.Harvestor_Corn, HeaderPad, 90f, HeaderFitting.MountAhead(kit.Vehicle), hitchingPad: true);
+        var header = HeaderPickup.Build(kit, MachineType.Harvestor_Corn, HeaderPad, 90f, HeaderFitting.MountAhead(kit.Vehicle), hitchingPad: true);
         HeaderFitting.Fit(kit.Vehicle);
         CoinTrail.Build(kit, kit.Vehicle, CoinPoints());
         var sale = StoryMarker.Build(kit.Root, SaleSpotName, "salaj", SaleSpot, 6f);
         sale.SetActive(false);
+        kit.Guide(new FieldLeg(MachineType.Harvestor_Corn, header.SceneObject, corn, MountAndWorkScript.Threshold), PlaceLeg.Marker(sale));
         var bar = kit.ProgressBar;
         kit.Root.CreateChild("Sale").Add<SaleAfterHarvest>(s =>
         {

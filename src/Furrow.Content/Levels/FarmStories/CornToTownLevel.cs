@@ -64,6 +64,10 @@ public sealed class CornToTownLevel : FarmLevel
         var bay = DeliveryZone.Build(kit, "Market unloading bay", CityMarket.Bay, new Vector2(8f, 7f), 0f, MachineType.Trolly);
         var yard = DeliveryZone.Build(kit, "Market yard parking", CityMarket.Yard, new Vector2(9f, 6f), 0f, MachineType.Trolly);
         var heap = TrolleyLoad.Heap(kit, HeapName, CityMarket.Heap, HarvestingModels.CornHeap(), TrolleyLoad.Load(kit.Vehicle, "Corn load", HarvestingModels.CornLoad()));
+        kit.Guide(
+            new FieldLeg(MachineType.Harvestor_Corn, header.SceneObject, corn, L7_Script.Threshold),
+            PlaceLeg.Zone(bay.Zone, MachineType.Trolly, trolley),
+            PlaceLeg.Zone(yard.Zone, MachineType.Trolly, trolley));
         var bar = kit.ProgressBar;
         kit.Objective<L7_Script>(s =>
         {

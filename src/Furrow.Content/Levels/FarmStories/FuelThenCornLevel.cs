@@ -48,15 +48,20 @@ public sealed class FuelThenCornLevel : FarmLevel
         ArgumentNullException.ThrowIfNull(kit);
         var corn = kit.Field(Corn);
         var wheat = kit.Field(Wheat);
-        FuelStop.Build(kit, kit.Vehicle);
+        var fuel = FuelStop.Build(kit, kit.Vehicle);
         var header = HeaderPickup.Build(kit, MachineType.Harvestor_Corn, HeaderPad, 0f, HeaderFitting.MountAhead(kit.Vehicle), hitchingPad: true);
         header.SceneObject.SetActive(false);
         HeaderFitting.Fit(kit.Vehicle);
+        var wayOn = kit.World.Tools[tigger_objects.WayOnFlag];
         kit.Root.CreateChild("Header after the fuel").Add<RevealWith>(r =>
         {
-            r.watched = kit.World.Tools[tigger_objects.WayOnFlag];
+            r.watched = wayOn;
             r.targets = [header.SceneObject];
         });
+        kit.Guide(
+            PlaceLeg.Marker(fuel.Marker),
+            new PlaceLeg(fuel.Pump, () => wayOn.ActiveInHierarchy),
+            new FieldLeg(MachineType.Harvestor_Corn, header.SceneObject, corn, MountAndWorkScript.Threshold));
         var bar = kit.ProgressBar;
         kit.Objective<L1_Script>(s =>
         {

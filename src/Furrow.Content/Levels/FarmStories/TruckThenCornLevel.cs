@@ -62,7 +62,7 @@ public sealed class TruckThenCornLevel : FarmLevel
         kit.Vehicle.Add<tigger_objects>();
         var corn = kit.Field(Corn);
         var wheat = kit.Field(Wheat);
-        StoryMarker.Build(kit.Root, "Truck unloading", "cube5", Unloading, 6f);
+        var unloading = StoryMarker.Build(kit.Root, "Truck unloading", "cube5", Unloading, 6f);
         var header = HeaderPickup.Build(kit, MachineType.Harvestor_Corn, HeaderPad, 0f, HeaderFitting.MountAhead(tractor), hitchingPad: true);
         header.SceneObject.SetActive(false);
         kit.LastObject = header.SceneObject;
@@ -77,6 +77,10 @@ public sealed class TruckThenCornLevel : FarmLevel
             r.watched = header.SceneObject;
             r.line = TractorLine;
         });
+        kit.Guide(
+            [kit.Vehicle, tractor],
+            PlaceLeg.Marker(unloading),
+            new FieldLeg(MachineType.Harvestor_Corn, header.SceneObject, corn, MountAndWorkScript.Threshold));
         var bar = kit.ProgressBar;
         kit.Objective<L1_Script>(s =>
         {

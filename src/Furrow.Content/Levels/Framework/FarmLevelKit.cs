@@ -118,13 +118,20 @@ public sealed class FarmLevelKit
 
     /// <summary>
     /// Puts the green pointer over the driven vehicle and turns it, at every moment, to the next target
-    /// of <paramref name="legs"/>: each leg's pickup until its machine is on, then the nearest patch of
-    /// its field still to work.
+    /// of <paramref name="legs"/>: a leg's pickup until its machine is on, then the nearest patch of its
+    /// field still to work or the place to reach.
     /// </summary>
-    public FieldGuide Guide(params FieldLeg[] legs)
+    public FieldGuide Guide(params GuideLeg[] legs) => Guide([Vehicle], legs);
+
+    /// <summary>
+    /// As <see cref="Guide(GuideLeg[])"/>, with a pointer over each of <paramref name="drivers"/> (the
+    /// vehicles the player drives in turn during the level).
+    /// </summary>
+    public FieldGuide Guide(SceneObject[] drivers, params GuideLeg[] legs)
     {
+        ArgumentNullException.ThrowIfNull(drivers);
         ArgumentNullException.ThrowIfNull(legs);
-        Transport.TransportKit.Pointers(Vehicle);
+        Transport.TransportKit.Pointers(drivers);
         return Root.CreateChild("Field guide").Add<FieldGuide>(g => g.legs = legs);
     }
 

@@ -43,7 +43,7 @@ public static class FieldProgressBar
         ArgumentNullException.ThrowIfNull(hud);
         var layer = RunningLayer(hud.Root);
         var box = Panel(layer, objectName, At(0f, 0f, HudOverlay.Edge, top, Width, Height, 0f, 0f), HudStyle.PanelSoft).SceneObject;
-        Label(box, "Caption", caption, HudStyle.SmallSize, At(0f, 0.5f, 12f, 0f, 70f, 40f, 0f, 0.5f), HorizontalTextAlignment.Left);
+        var captionText = Label(box, "Caption", caption, HudStyle.SmallSize, At(0f, 0.5f, 12f, 0f, 70f, 40f, 0f, 0.5f), HorizontalTextAlignment.Left);
         var track = Panel(box, "Bar", At(0f, 0.5f, 82f, 0f, 196f, 24f, 0f, 0.5f), HudStyle.Neutral, HudStyle.Bar).SceneObject;
         var fill = Panel(track, "Fill", r => r.Stretch(Vector2.Zero, new Vector2(0f, 1f)), HudStyle.Lit, HudStyle.Bar).Rect!;
         var mark = Panel(track, "Target", r =>
@@ -65,6 +65,7 @@ public static class FieldProgressBar
             r.bar = slider;
             r.percentText = percent;
             r.targetMark = mark;
+            r.captionText = captionText;
         });
         box.SetActive(false);
         return slider;

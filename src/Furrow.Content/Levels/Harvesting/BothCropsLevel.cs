@@ -70,6 +70,7 @@ public sealed class BothCropsLevel : FarmLevel
             FarmLevelKit.GiveFields(s, (wheat, Wheat), wheatCounts: true, (corn, Corn), cornCounts: true);
             s.Objectives_Text = Lines;
             s.Arrow2 = arrow;
+            s.Progress_Slider = kit.ProgressBar;
         });
     }
 

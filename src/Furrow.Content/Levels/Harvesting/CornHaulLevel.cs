@@ -79,6 +79,10 @@ public sealed class CornHaulLevel : FarmLevel
         heap.Add<MeshRenderer>(r => r.Mesh = HarvestingModels.CornHeap());
         heap.SetActive(false);
         heap.Add<DeliveredLoad>(d => d.load = LoadOnTrolley(kit.Vehicle));
+        kit.Guide(
+            new FieldLeg(MachineType.Harvestor_Corn, header.SceneObject, corn, L7_Script.Threshold),
+            PlaceLeg.Zone(barn.Zone, MachineType.Trolly, trolley),
+            PlaceLeg.Zone(shed.Zone, MachineType.Trolly, trolley));
         var bar = kit.ProgressBar;
         kit.Objective<L7_Script>(s =>
         {

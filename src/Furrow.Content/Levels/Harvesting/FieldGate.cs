@@ -17,6 +17,9 @@ public sealed class FieldGate : Component
     /// <summary>The gate's animation; the one on this object when left empty.</summary>
     public AnimationStateMachine? animator;
 
+    /// <summary>Whether a tractor has opened the gate (its "open" parameter is set).</summary>
+    public bool IsOpen => (animator ?? Get<AnimationStateMachine>())?.GetBool(OpenParameter) ?? false;
+
     /// <summary>A tractor arrives: the gate opens (once; it stays open).</summary>
     protected override void OnTriggerEntered(Collider other)
     {

@@ -72,6 +72,9 @@ public sealed class WheatHarvestLevel : FarmLevel
         var threshing = ThreshingSetup.Place(kit.Scene, Threshing, EulerAngles.ToQuaternion(new Vector3(0f, 180f, 0f)));
         var corner = threshing.SceneObject.Transform.Parent!.SceneObject;
         corner.Transform.SetParent(kit.Root.Transform, keepWorldPose: true);
+        kit.Guide(
+            new PlaceLeg(gate.SceneObject, () => gate.IsOpen, MachineType.Harvestor_Wheat, header.SceneObject),
+            new FieldLeg(MachineType.Harvestor_Wheat, header.SceneObject, wheat, Tutorial_Script.Threshold));
         var bar = kit.ProgressBar;
         kit.Objective<Tutorial_Script>(s =>
         {
