@@ -5,7 +5,7 @@ namespace Furrow.Desktop.Rendering;
 
 /// <summary>
 /// Uploads each texture image the first time it is drawn and again whenever its pixels change (its
-/// version moves on); releases images not drawn for a while, like <see cref="GpuMeshCache"/>.
+/// version moves on), with mipmaps, filtered trilinearly; releases images not drawn for a while, like <see cref="GpuMeshCache"/>.
 /// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
@@ -25,6 +25,10 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             {
                 Raylib.UpdateTexture(entry.Texture, pixels);
             }
+
+            var texture = entry.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            entry.Texture = texture;
 
             entry.Version = image.Version;
         }
@@ -77,7 +81,10 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+
+        // Mipmapped and filtered between levels, so distant textured ground and signs blur instead of shimmering.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }
 

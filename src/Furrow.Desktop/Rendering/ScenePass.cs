@@ -11,7 +11,7 @@ namespace Furrow.Desktop.Rendering;
 /// outside the camera's view are skipped; the rest are gathered into batches of the same mesh and
 /// material, each drawn as one instanced call, then transparent surfaces are drawn far to near. Reads
 /// the game and changes nothing in it. Without the lighting shader, surfaces are drawn unlit one by one.
-/// With shadows on, the casters round the camera are first drawn into the sun's <see cref="ShadowMap"/>,
+/// The sky gradient is painted first (<see cref="SkyGradient"/>). With shadows on, the casters round the camera are first drawn into the sun's <see cref="ShadowMap"/>,
 /// gathered against the map's own volume, and the lit shader darkens what the map hides from the sun.
 /// See <see cref="ClipSpace"/> for how the engine's space is handed to the GPU.
 /// </summary>
@@ -79,6 +79,7 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
         list.Gather(world, Frustum.FromViewProjection(view * camera.ProjectionMatrix(aspect)), cameraPosition, frame);
         var drawCalls = 0;
         long triangles = 0;
+        SkyGradient.Draw(world, camera, width, height);
         if (shadows is not null)
         {
             DrawShadows(world, camera, ref drawCalls, ref triangles);

@@ -29,8 +29,14 @@ public sealed class RenderWorld
     /// </summary>
     public Colour SkyColour { get; set; } = new(0.58f, 0.66f, 0.78f);
 
-    /// <summary>The colour distant surfaces fade towards while fog is on.</summary>
+    /// <summary>The colour distant surfaces fade towards while fog is on; also the sky's colour at the horizon.</summary>
     public Colour FogColour { get; set; } = new(0.75f, 0.82f, 0.9f);
+
+    /// <summary>
+    /// The sky straight overhead. When set, the window paints the sky as a gradient from
+    /// <see cref="FogColour"/> at the horizon up to this; when null, the background is the camera's flat colour.
+    /// </summary>
+    public Colour? ZenithColour { get; set; }
 
     /// <summary>The distance from the camera at which fog begins.</summary>
     public float FogStart { get; set; }

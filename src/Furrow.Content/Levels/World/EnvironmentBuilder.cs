@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Content.Art;
 using Furrow.Engine;
+using Furrow.Game;
 
 namespace Furrow.Content.Levels;
 
@@ -43,16 +44,9 @@ public static class EnvironmentBuilder
 
     private static void Sky(Scene scene)
     {
-        var render = scene.Host.Render;
-        render.AmbientColour = new Colour(0.32f, 0.31f, 0.3f);
-        render.SkyColour = new Colour(0.5f, 0.56f, 0.64f);
-        render.FogColour = SkyColour;
-        render.FogStart = FogStart;
-        render.FogEnd = FogEnd;
-
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = Transform.LookRotation(new Vector3(-0.4f, -1f, 0.55f), Vector3.UnitY);
-        sun.Add<DirectionalLight>(l => l.Intensity = 0.85f);
+        // Midday until a level's environment sets its own time of day.
+        scene.CreateObject("Sun").Add<DirectionalLight>();
+        DaylightLook.Apply(scene.Host, DaylightLook.For(TimeOfDay.Midday));
     }
 
     private static void Ground(Scene scene)

@@ -10,7 +10,8 @@ namespace Furrow.Content.Levels;
 /// each is a root object holding what only that level shows, placed in the area of the level's spawn
 /// point, and the level's time limit. Only the selected level's root is active while it is played.
 /// <para>Areas: the city for levels 0, 1, 2, 4, 11, 14, 17 and 24; the village for 3, 16, 18 and 23;
-/// the farm for the rest. Each root plays its area's ambience while it is shown.</para>
+/// the farm for the rest. Each root plays its area's ambience while it is shown, and gives the world the
+/// sun, sky and fog of its time of day (<see cref="TimeOfDayOf"/>).</para>
 /// </summary>
 public static class LevelEnvironments
 {
@@ -26,6 +27,17 @@ public static class LevelEnvironments
         180f, 180f, 240f, 180f, 150f, 240f, 240f, 240f, 240f, 240f,
         270f, 240f, 270f, 300f, 240f, 270f, 270f, 270f, 270f, 270f,
         270f, 270f, 270f, 300f, 300f,
+    };
+
+    /// <summary>
+    /// The time of day a level is played at: the city at midday, the village in the golden evening, the
+    /// farm in the morning for even levels and in the afternoon for odd ones.
+    /// </summary>
+    public static TimeOfDay TimeOfDayOf(int level) => AreaOf(level) switch
+    {
+        WorldArea.City => TimeOfDay.Midday,
+        WorldArea.Village => TimeOfDay.Evening,
+        _ => level % 2 == 0 ? TimeOfDay.Morning : TimeOfDay.Afternoon,
     };
 
     /// <summary>The area a level index plays in: where its spawn point lies.</summary>
@@ -67,6 +79,8 @@ public static class LevelEnvironments
                 a.Priority = 200;
             });
             root.Add<PlayWhileShown>();
+            var time = TimeOfDayOf(level);
+            root.Add<DaylightLook>(d => d.timeOfDay = time);
             environments[level] = new Level_Manager.Level_Objects { EnvObject = root, levelTime = LevelTimes[level] };
         }
 
