@@ -20,8 +20,8 @@ public enum TimeOfDay
 }
 
 /// <summary>
-/// Gives the world the sun, sky and fog of one time of day while its object is shown: each time it is
-/// enabled it sets the scene's first sun (its direction, colour and strength), the ambient light, the
+/// Gives the world the sun, sky and fog of one time of day while its object is shown: from the scene's
+/// first frame it is shown in, and each time it is shown again, it sets the scene's first sun (its direction, colour and strength), the ambient light, the
 /// sky gradient and the fog, and every camera's background to the horizon colour. Put it on a level's
 /// environment, which is shown only while that level is played.
 /// </summary>
@@ -50,8 +50,25 @@ public class DaylightLook : Component
             new Colour(0.32f, 0.31f, 0.3f), new Colour(0.5f, 0.57f, 0.66f), new Colour(0.74f, 0.83f, 0.92f), new Colour(0.28f, 0.5f, 0.86f), 95f, 320f),
     };
 
-    /// <summary>Sets the world to this time of day.</summary>
-    protected override void OnEnabled() => Apply(Host, For(timeOfDay));
+    private bool started;
+
+    /// <summary>The scene starts with the object shown: the world takes this time of day.</summary>
+    protected override void OnStarted()
+    {
+        started = true;
+        Apply(Host, For(timeOfDay));
+    }
+
+    /// <summary>Shown again after the start: the world takes this time of day again.</summary>
+    protected override void OnEnabled()
+    {
+        // Levels' environments are built shown and all but one hidden before the first frame; only
+        // the one still shown then may set the look.
+        if (started)
+        {
+            Apply(Host, For(timeOfDay));
+        }
+    }
 
     /// <summary>Sets the sun, light, sky and fog of <paramref name="host"/>'s world to <paramref name="look"/>.</summary>
     public static void Apply(GameHost host, Look look)
