@@ -87,6 +87,35 @@ public sealed class DrivingLevelTests
         Assert.True(scene.Manager.player!.Transform.Position.Y > DrivingModels.BedHeight - 0.05f);
     }
 
+    [Fact]
+    public void Level_1_pointer_leads_along_the_roads_not_over_the_blocks_to_the_truck()
+    {
+        const int level = TruckLoadLevel.Index;
+        using var scene = new LevelScene(level, host => new PathBot(host, level, null, LevelContent.For(level)!.BotPlan()));
+        scene.Step(20);
+        var arrow = scene.Host.FindComponent<DirectionalArrow>()!;
+        var tractor = scene.Manager.player!;
+
+        // On the forecourt the arrow aims west along the forecourt to the avenue, not south-west at the truck.
+        Assert.True(Aim(arrow, new Vector2(WorldLayout.AvenueX, 20f)) > 0.99f, $"the arrow aims {arrow.Transform.Forward} from {tractor.Transform.Position}");
+
+        // On the avenue it turns south to the east road, then west along it; the truck comes last.
+        scene.Host.StepUntil(() => tractor.Transform.Position.X < WorldLayout.AvenueX + 3f, 1200, "the tractor on the avenue");
+        scene.Step(5);
+        Assert.True(Aim(arrow, new Vector2(WorldLayout.AvenueX, WorldLayout.EastRoadZ)) > 0.95f, $"on the avenue the arrow aims {arrow.Transform.Forward}");
+        scene.Host.StepUntil(() => tractor.Transform.Position.Z < WorldLayout.EastRoadZ + 6f, 1200, "the tractor on the east road");
+        scene.Step(5);
+        Assert.True(arrow.Transform.Forward.X < -0.95f, $"on the east road the arrow aims {arrow.Transform.Forward}");
+    }
+
+    // How closely the arrow's level forward points at a spot on the ground (the cosine of the angle between).
+    private static float Aim(DirectionalArrow arrow, Vector2 spot)
+    {
+        var from = arrow.Transform.Position;
+        var forward = Vector2.Normalize(new Vector2(arrow.Transform.Forward.X, arrow.Transform.Forward.Z));
+        return Vector2.Dot(forward, Vector2.Normalize(spot - new Vector2(from.X, from.Z)));
+    }
+
     private static int Passed(LevelScene scene, string name) =>
         scene.Host.FindComponents<triggerscript>(includeInactive: true).Count(t => t.SceneObject.Name.StartsWith(name, StringComparison.Ordinal) && !t.SceneObject.ActiveSelf);
 

@@ -8,7 +8,28 @@ namespace Furrow.Content.Levels.Driving;
 /// <param name="Target">What the arrows point at while this stop is the next one.</param>
 /// <param name="Radius">Coming this close (metres, on the ground) passes the stop; 0 passes it only once the target is destroyed.</param>
 /// <param name="Line">The objective line shown in display slot 0 while this stop is next; null leaves the display to the level's script.</param>
-public sealed record RouteStop(SceneObject Target, float Radius, string? Line);
+public sealed record RouteStop(SceneObject Target, float Radius, string? Line)
+{
+    /// <summary>How near a road corner the vehicle must come for the pointer to turn to the next one.</summary>
+    public const float CornerRadius = 10f;
+
+    /// <summary>
+    /// Stops at the road corners a player takes toward a later stop, so the pointer leads along the roads
+    /// instead of over the blocks between: one marker object per corner under <paramref name="parent"/>,
+    /// each passed within <see cref="CornerRadius"/>, each showing <paramref name="line"/>.
+    /// </summary>
+    public static IEnumerable<RouteStop> Corners(SceneObject parent, string? line, params Vector2[] corners)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(corners);
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var corner = parent.CreateChild($"Road corner {i + 1}");
+            corner.Transform.Position = new Vector3(corners[i].X, 0f, corners[i].Y);
+            yield return new RouteStop(corner, CornerRadius, line);
+        }
+    }
+}
 
 /// <summary>
 /// Shows the player where to go next on a level without an objective chain of its own: the stops are

@@ -36,6 +36,9 @@ public sealed class TruckLoadLevel : FarmLevel
         "Drive straight up the ramp onto the truck's bed",
     ];
 
+    /// <summary>The road corners out of town: off the forecourt onto the avenue, then west onto the east road.</summary>
+    public static readonly Vector2[] Corners = [new(WorldLayout.AvenueX, 20f), new(WorldLayout.AvenueX, WorldLayout.EastRoadZ)];
+
     /// <summary>Where the ramp meets the ground (its east end).</summary>
     public static Vector2 RampFoot => Bed + new Vector2((DrivingModels.BedSize.Y * 0.5f) + RampLength, 0f);
 
@@ -53,7 +56,7 @@ public sealed class TruckLoadLevel : FarmLevel
         TransportKit.Pointers(kit.Vehicle);
         kit.Root.CreateChild("Route guide").Add<RouteGuide>(g =>
         {
-            g.stops = [new RouteStop(rampFoot, 6f, Lines[0]), new RouteStop(bedMarker, 0f, Lines[1])];
+            g.stops = [.. RouteStop.Corners(kit.Root, Lines[0], Corners), new RouteStop(rampFoot, 6f, Lines[0]), new RouteStop(bedMarker, 0f, Lines[1])];
         });
     }
 
@@ -92,7 +95,7 @@ public sealed class TruckLoadLevel : FarmLevel
         yield return new ClickStep(BriefingOnlyBot.OkButton);
         yield return new DriveStep(
             "to the truck",
-            RoadRoute.Corners(new(318f, 20f), new(WorldLayout.AvenueX, 20f), new(WorldLayout.AvenueX, WorldLayout.EastRoadZ), new(RampFoot.X + 30f, WorldLayout.EastRoadZ))
+            RoadRoute.Corners([new(318f, 20f), .. Corners, new(RampFoot.X + 30f, WorldLayout.EastRoadZ)])
                 .Concat(Routes.At(4f, RampFoot + new Vector2(8f, 0f))));
         yield return new DriveStep("up the ramp", Routes.At(3f, RampFoot, Bed + new Vector2(-3.5f, 0f)), stopAtEnd: true);
         yield return new StopStep();

@@ -57,6 +57,11 @@ internal static class CityArea
                 new Vector3(ground.X, TownModels.OfficeHeight(floors), ground.Y));
         }
 
+        // The lane between the two offices west of the showroom is fenced at both ends: from the forecourt
+        // it looked like a way through the block toward the east road.
+        batch.AddFenceLine(new Vector2(291f, 14f), new Vector2(291f, 20f), solid: true);
+        batch.AddFenceLine(new Vector2(277f, 14f), new Vector2(277f, 20f), solid: true);
+
         batch.AddSolid(TownModels.Showroom(), Showroom, 180f, TownModels.ShowroomSize);
         batch.AddSolid(TownModels.Shop(new Colour(0.8f, 0.8f, 0.82f), new Colour(0.2f, 0.3f, 0.6f)), new Vector3(226f, 0f, 20f), 90f, TownModels.ShopSize);
 
