@@ -10,6 +10,49 @@ namespace Furrow.Content.Tests;
 public sealed class LevelDrivingTests
 {
     [Fact]
+    public void Reversed_against_the_showroom_the_chase_camera_stays_out_of_the_wall_and_goes_back_out_when_clear()
+    {
+        using var scene = new LevelScene(Levels.Driving.TruckLoadLevel.Index);
+        scene.Step(3);
+        scene.Click(BriefingOnlyBot.OkButton);
+        var camera = scene.Manager.FindFollowCamera()!;
+        var tractor = scene.Manager.player!;
+        var showroomFront = Levels.Driving.ShowroomRunLevel.Door.Y;
+
+        // Swing right from facing west to facing north, then back into the showroom's front behind.
+        scene.Script.HoldAxis(InputAxes.Vertical, 1f, 90);
+        scene.Script.HoldAxis(InputAxes.Horizontal, 1f, 90);
+        scene.Step(95);
+        scene.Script.HoldAxis(InputAxes.Vertical, -1f, 360);
+        var closest = float.PositiveInfinity;
+        var walls = new List<Collider>();
+        void Watch(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                scene.Step(1);
+                var at = camera.Transform.Position;
+                scene.Host.Physics.OverlapSphere(at, 0.2f, -1, walls);
+                Assert.True(walls.All(w => w.Body is not null), $"the camera at {at} is inside '{walls.FirstOrDefault()?.SceneObject.Name}', the tractor at {tractor.Transform.Position}");
+                closest = MathF.Min(closest, Vector3.Distance(at, tractor.Transform.Position));
+            }
+        }
+
+        Watch(360);
+        Assert.True(tractor.Transform.Position.Z - showroomFront < 3f, $"the tractor stopped at {tractor.Transform.Position}, not against the showroom");
+
+        // Pulling away forward the chase camera swings round behind the tractor, where the showroom stands.
+        scene.Script.HoldAxis(InputAxes.Vertical, 1f, 300);
+        Watch(120);
+        Assert.True(closest < camera.smoothFollowSettings.distance - 2f, $"the camera never came in (closest {closest:0.0} m)");
+
+        // Clear of the showroom, it eases back out to its chase distance.
+        Watch(180);
+        var flat = camera.Transform.Position - tractor.Transform.Position;
+        Assert.InRange(new Vector2(flat.X, flat.Z).Length(), camera.smoothFollowSettings.distance - 1.5f, camera.smoothFollowSettings.distance + 1.5f);
+    }
+
+    [Fact]
     public void C_and_the_camera_button_step_through_chase_orbit_and_seat_views_and_the_orbit_turns_with_a_drag_and_zooms_with_the_wheel()
     {
         using var scene = new LevelScene(5);

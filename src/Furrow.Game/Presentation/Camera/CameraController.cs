@@ -16,6 +16,10 @@ namespace Furrow.Game;
 /// and the chase camera cuts to its place behind it, so the first view of a level is already right.
 /// While the game stands still (time scale 0) the key and the orbit's inputs are not read, and nothing
 /// eases, but the camera stays with a target that is moved.</para>
+/// <para>The chase camera keeps out of walls: when a solid collider that belongs to no physics body (a
+/// building, a fence) lies on the line from the target's focus point to the camera's wanted place, the
+/// camera comes in at once to stand <see cref="WallGap"/> in front of it, and eases back out at
+/// <see cref="WallEaseOut"/> per second once the line is clear.</para>
 /// </summary>
 public class CameraController : Component
 {
@@ -79,7 +83,23 @@ public class CameraController : Component
     /// <summary>The orbit's current (damped) distance.</summary>
     public float m_orbitDistance;
 
+    /// <summary>How far in front of a wall between the target and the chase camera the camera stops, in metres.</summary>
+    public const float WallGap = 0.6f;
+
+    /// <summary>How quickly (share per second) the chase camera goes back out to its distance once no wall is in the way.</summary>
+    public const float WallEaseOut = 3f;
+
+    // The nearest the chase camera comes to its focus point, however close the wall.
+    private const float NearestToFocus = 1f;
+
     private Transform? takenUp;
+
+    // The chase camera's distance from its focus point as it eases in and out around walls; infinite when not held in.
+    private float clearDistance = float.PositiveInfinity;
+
+    // Where the chase camera would stand without walls, and where it was put, last step.
+    private Vector3 chasePlace;
+    private Vector3 placed;
 
     /// <summary>When enabled: takes its own transform, reads the orbit from the camera's pose and restarts the follow state.</summary>
     protected override void OnEnabled()
@@ -197,8 +217,10 @@ public class CameraController : Component
         }
 
         var yaw = LerpAngle(Yaw(Transform.Rotation), m_smoothTargetAngle, Clamp01(s.rotationDamping * dt));
-        var height = Lerp(Transform.Position.Y, at.Y + s.height, Clamp01(s.heightDamping * dt));
-        PlaceBehind(at, yaw, height);
+        // Held in front of a wall the camera stands lower than its chase height; ease from that height instead.
+        var fromHeight = Transform.Position == placed ? chasePlace.Y : Transform.Position.Y;
+        var height = Lerp(fromHeight, at.Y + s.height, Clamp01(s.heightDamping * dt));
+        PlaceBehind(at, yaw, height, dt);
     }
 
     /// <summary>The orbit step: turns and zooms by the player's input within the limits, then eases round the target.</summary>
@@ -281,18 +303,69 @@ public class CameraController : Component
         ResetSmoothFollow();
         if (mode == Mode.SmoothFollow)
         {
-            PlaceBehind(t.Position, m_smoothTargetAngle, t.Position.Y + smoothFollowSettings.height);
+            clearDistance = float.PositiveInfinity;
+            PlaceBehind(t.Position, m_smoothTargetAngle, t.Position.Y + smoothFollowSettings.height, 0f);
         }
     }
 
-    private void PlaceBehind(Vector3 at, float yaw, float height)
+    private void PlaceBehind(Vector3 at, float yaw, float height, float dt)
     {
         var s = smoothFollowSettings;
         var back = Vector3.Transform(Vector3.UnitZ, EulerAngles.ToQuaternion(new Vector3(0f, yaw, 0f))) * s.distance;
         var position = at - back;
         position.Y = height;
-        Transform.Position = position;
-        Transform.LookAt(at + (Vector3.UnitY * s.height * s.viewHeightRatio), Vector3.UnitY);
+        var focus = at + (Vector3.UnitY * s.height * s.viewHeightRatio);
+        chasePlace = position;
+        placed = ClearOfWalls(focus, position, dt);
+        Transform.Position = placed;
+        Transform.LookAt(focus, Vector3.UnitY);
+    }
+
+    // The wanted place, or the point on the way to it in front of the first wall, eased back out when clear.
+    private Vector3 ClearOfWalls(Vector3 focus, Vector3 wanted, float dt)
+    {
+        var toWanted = wanted - focus;
+        var length = toWanted.Length();
+        if (!(length > NearestToFocus))
+        {
+            return wanted;
+        }
+
+        var direction = toWanted / length;
+        var free = MathF.Max(NearestToFocus, MathF.Min(length, FirstWall(focus, direction, length) - WallGap));
+        clearDistance = free < clearDistance ? free : Lerp(clearDistance, free, Clamp01(WallEaseOut * dt));
+        if (clearDistance >= length - 0.01f)
+        {
+            clearDistance = float.PositiveInfinity;
+            return wanted;
+        }
+
+        return focus + (direction * clearDistance);
+    }
+
+    // The distance to the first solid collider of no physics body along the ray; past the ray's end when none.
+    private float FirstWall(Vector3 origin, Vector3 direction, float length)
+    {
+        const int MostBodiesPassed = 8;
+        var travelled = 0f;
+        for (var i = 0; i < MostBodiesPassed; i++)
+        {
+            if (!Host.Physics.Raycast(origin + (direction * travelled), direction, length + WallGap - travelled, -1, out var hit))
+            {
+                break;
+            }
+
+            travelled += hit.Distance;
+            if (hit.Collider.Body is null)
+            {
+                return travelled;
+            }
+
+            // A vehicle or a load: the ray goes on from just inside it, where that body no longer counts.
+            travelled += 0.05f;
+        }
+
+        return float.PositiveInfinity;
     }
 
     private Transform? Followed() => Live(target);
