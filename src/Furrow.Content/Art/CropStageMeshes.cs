@@ -31,6 +31,7 @@ internal static class CropStageMeshes
     private static readonly Colour CornStalk = new(0.6f, 0.7f, 0.28f);
     private static readonly Colour CornLeaf = new(0.46f, 0.6f, 0.2f);
     private static readonly Colour CornCob = new(0.97f, 0.82f, 0.27f);
+    private static readonly Colour CornTassel = new(0.86f, 0.74f, 0.42f);
     private static readonly Colour Stubble = new(0.86f, 0.77f, 0.5f);
     private static readonly Colour LooseStraw = new(0.93f, 0.85f, 0.58f);
 
@@ -64,15 +65,15 @@ internal static class CropStageMeshes
             .Concat(Plants((x, z) => new MeshPart(Sprout, Place(new Vector3(0.36f, 0.7f, 0.36f), new Vector3(x, 0.08f, z)), SprayedLeaf)))
             .Concat(Plants((x, z) => new MeshPart(Sprout, Place(new Vector3(0.28f, 0.55f, 0.28f), new Vector3(x + 0.14f, 0.08f, z + 0.22f), 60f), SprayedLeaf * new Colour(0.9f, 1f, 1.05f)))));
 
-    /// <summary>Ripe wheat: five dense golden rows with paler ears on top.</summary>
+    /// <summary>
+    /// Ripe wheat: five rows of golden stalks, narrower than the rows apart so the ground shows between
+    /// them, with pale ears standing above each row in two staggered lines, each ear leaning a little.
+    /// </summary>
     public static readonly Mesh RipeWheat = Meshes.Combine(
-        Rows.SelectMany(x => new[]
-        {
-            Box(new Vector3(0.55f, 0.75f, RowLength), new Vector3(x, 0.375f, 0f), WheatStalk),
-            Box(new Vector3(0.62f, 0.2f, RowLength), new Vector3(x, 0.84f, 0f), WheatHead),
-        }));
+        Rows.Select(x => Box(new Vector3(0.42f, 0.68f, RowLength), new Vector3(x, 0.34f, 0f), WheatStalk))
+            .Concat(WheatEars()));
 
-    /// <summary>Ripe corn: three rows of tall green-yellow stalks, each with two leaves and a cob.</summary>
+    /// <summary>Ripe corn: three rows of tall green-yellow stalks, each with two leaves, a cob and a tassel on top.</summary>
     public static readonly Mesh RipeCorn = Meshes.Combine(
         CornPlants().SelectMany(p => new[]
         {
@@ -80,6 +81,7 @@ internal static class CropStageMeshes
             new MeshPart(Sprout, Place(new Vector3(0.12f, 0.8f, 0.05f), new Vector3(p.X, 1.0f, p.Y), 0f, 0f, -55f), CornLeaf),
             new MeshPart(Sprout, Place(new Vector3(0.12f, 0.7f, 0.05f), new Vector3(p.X, 1.5f, p.Y), 180f, 0f, -50f), CornLeaf),
             new MeshPart(Sprout, Place(new Vector3(0.16f, 0.4f, 0.16f), new Vector3(p.X + 0.08f, 1.15f, p.Y), 0f, 0f, -15f), CornCob),
+            new MeshPart(Sprout, Place(new Vector3(0.22f, 0.35f, 0.22f), new Vector3(p.X, 2.05f, p.Y), 30f), CornTassel),
         }));
 
     /// <summary>Harvested wheat: short pale stubble rows and some loose straw.</summary>
@@ -103,6 +105,23 @@ internal static class CropStageMeshes
             {
                 // Every other row is shifted half a step so the plants do not line up across rows.
                 yield return plant(Rows[r], z + ((r % 2) * 0.45f) - 0.2f);
+            }
+        }
+    }
+
+    // Eight ears a row, in two lines either side of its middle; a tall thin pyramid each, tipped a few degrees.
+    private static IEnumerable<MeshPart> WheatEars()
+    {
+        const int perRow = 8;
+        for (var r = 0; r < Rows.Length; r++)
+        {
+            for (var i = 0; i < perRow; i++)
+            {
+                var z = -Half + 0.25f + ((i + ((r % 2) * 0.5f)) * (RowLength - 0.4f) / perRow);
+                var side = i % 2 == 0 ? -0.1f : 0.1f;
+                var lean = ((i * 37) + (r * 53)) % 17 - 8f;
+                var tint = i % 3 == 0 ? WheatHead * new Colour(0.94f, 0.92f, 0.9f) : WheatHead;
+                yield return new MeshPart(Sprout, Place(new Vector3(0.13f, 0.36f, 0.13f), new Vector3(Rows[r] + side, 0.6f, z), i * 40f, lean, lean * 0.5f), tint);
             }
         }
     }
