@@ -12,7 +12,7 @@ namespace Furrow.Content.Scenes;
 /// <summary>
 /// The main menu over the farm: one of two background cutscenes (the two-part intro flight or a slow
 /// pass along the yard), the loading cover, the menu's buttons (play, exit, the three web pages), the
-/// exit dialog and the frame-rate checker.
+/// exit dialog, the frame-rate checker and the line saying how to skip the intro.
 /// </summary>
 public static class MainMenuScene
 {
@@ -64,6 +64,9 @@ public static class MainMenuScene
         buttons[4].OnClick(menu.Exit);
         answers[0].OnClick(menu.OnYes);
         answers[1].OnClick(menu.OnNo);
+
+        // The intro runs some forty seconds; the corner line says it can be skipped.
+        CutsceneHint.Build(scene);
     }
 
     // The two-part intro: a long flight in over the fields, a short drop to the yard, then the resting view.

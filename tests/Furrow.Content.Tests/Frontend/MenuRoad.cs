@@ -8,7 +8,7 @@ namespace Furrow.Content.Tests.Frontend;
 /// <summary>The game's scenes in a headless host, started on a front-end scene, driven by clicks and keys.</summary>
 internal sealed class MenuRoad
 {
-    public MenuRoad(string scene, Action<MemorySettingsStore>? stored = null, float timeScale = 1f, SimulatedAdOptions? ads = null, bool online = false, IInputSource? input = null)
+    public MenuRoad(string scene, Action<MemorySettingsStore>? stored = null, float timeScale = 1f, SimulatedAdOptions? ads = null, bool online = false, IInputSource? input = null, int seed = 1)
     {
         CrossSceneState.Reset();
         stored?.Invoke(Settings);
@@ -21,6 +21,7 @@ internal sealed class MenuRoad
             UrlOpener = Urls,
             Ads = ads ?? new SimulatedAdOptions(),
             Reachability = new FixedReachability(online),
+            Seed = seed,
         });
         Host.Time.TimeScale = timeScale;
         Assert.True(Host.StartScene(scene));

@@ -131,9 +131,15 @@ public sealed class TractorMainMenu_Script : Component
         }
     }
 
-    /// <summary>Opens the exit dialog over the hidden menu.</summary>
+    /// <summary>Opens the exit dialog over the hidden menu, unless this frame's Escape went to skipping the intro.</summary>
     public void Exit()
     {
+        // Escape presses Exit as the menu's back button; while the intro plays that press skips it instead.
+        if (CutsceneSkip.Of(Host).TakeSkipPress())
+        {
+            return;
+        }
+
         exitDialog.SetActive(true);
         BackGround.SetActive(false);
         Click();
