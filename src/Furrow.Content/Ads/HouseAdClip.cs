@@ -56,7 +56,7 @@ internal sealed class HouseAdClip : Component
         });
         var secondsLeft = Label(overlay, "SecondsLeft", "10 s", HudStyle.BodySize, At(0.5f, 1f, 470f, -122f, 90f, 36f, 0f, 1f), HorizontalTextAlignment.Left);
         var skip = Button(overlay, "SkipAd", "Skip", At(1f, 1f, -40f, -40f, 200f, 64f, 1f, 1f), HudStyle.Neutral);
-        Label(overlay, "SkipNote", "Skipping gives no reward", HudStyle.SmallSize, At(1f, 1f, -40f, -110f, 320f, 30f, 1f, 1f), colour: HudStyle.Muted);
+        Label(overlay, "SkipNote", "Skipping gives no reward", HudStyle.SmallSize, At(1f, 1f, -260f, -56f, 320f, 30f, 1f, 1f), HorizontalTextAlignment.Right, colour: HudStyle.Muted);
         var focus = overlay.Add<FocusPanel>();
         focus.FirstButton = skip;
         focus.BackButton = skip;
