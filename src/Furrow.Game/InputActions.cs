@@ -14,4 +14,22 @@ public static class InputActions
 
     /// <summary>The button that, held for <see cref="InstantRestart.HoldSeconds"/>, plays the running level again from its briefing.</summary>
     public const string Restart = "Restart";
+
+    /// <summary>The bindable action that steers left (the "Horizontal" axis towards -1).</summary>
+    public const string SteerLeft = "SteerLeft";
+
+    /// <summary>The bindable action that steers right.</summary>
+    public const string SteerRight = "SteerRight";
+
+    /// <summary>The bindable action that drives forward (the "Vertical" axis towards +1).</summary>
+    public const string DriveForward = "DriveForward";
+
+    /// <summary>The bindable action that brakes and reverses.</summary>
+    public const string BrakeReverse = "BrakeReverse";
+
+    /// <summary>The bindable action that pauses (besides Escape and the pad's Start, which always do).</summary>
+    public const string Pause = "Pause";
+
+    /// <summary>The bindable action that steps the camera mode.</summary>
+    public const string Camera = "Camera";
 }

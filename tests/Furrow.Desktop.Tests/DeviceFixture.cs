@@ -14,8 +14,8 @@ internal sealed class DeviceFixture
 {
     private readonly ScriptedDevices devices = new();
 
-    public DeviceFixture(Action<Scene>? build = null, Func<IInputSource, IInputSource>? wrap = null)
-        : this(Scenes(build), wrap, settings: null)
+    public DeviceFixture(Action<Scene>? build = null, Func<IInputSource, IInputSource>? wrap = null, IStoredSettings? settings = null)
+        : this(Scenes(build), wrap, settings)
     {
         Host.StartScene("Devices");
     }
@@ -23,7 +23,7 @@ internal sealed class DeviceFixture
     private DeviceFixture(SceneRegistry scenes, Func<IInputSource, IInputSource>? wrap, IStoredSettings? settings)
     {
         var log = new GameLog(Log);
-        Input = new DeviceInput(devices, log);
+        Input = new DeviceInput(devices, log, settings);
         Host = new GameHost(new GameHostOptions
         {
             Scenes = scenes,

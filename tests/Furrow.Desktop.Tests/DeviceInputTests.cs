@@ -61,6 +61,35 @@ public sealed class DeviceInputTests
     }
 
     [Fact]
+    public void The_players_bindings_move_the_axes_and_buttons_and_the_keys_they_replaced_no_longer_do()
+    {
+        var settings = new MemorySettingsStore();
+        ControlBindings.Rebind(settings, InputActions.Mount, Key.K);
+        ControlBindings.Rebind(settings, InputActions.DriveForward, Key.I);
+        ControlBindings.Rebind(settings, InputActions.Mount, PadButton.West);
+        var game = new DeviceFixture(settings: settings);
+        var buttons = game.Host.VirtualInput;
+
+        game.Step(d => d.KeysDown.Add(KeyboardKey.K));
+        Assert.True(buttons.GetButtonDown(InputActions.Mount));
+        game.Step();
+        game.Step(d => d.KeysDown.Add(KeyboardKey.M));
+        Assert.False(buttons.GetButton(InputActions.Mount));
+
+        // E stays Mount's second key; W is no longer driving, I is.
+        game.Step(d => d.KeysDown.UnionWith([KeyboardKey.E, KeyboardKey.W]));
+        Assert.True(buttons.GetButton(InputActions.Mount));
+        Assert.Equal(0f, game.State.GetAxis(InputAxes.Vertical));
+        game.Step(d => d.KeysDown.Add(KeyboardKey.I));
+        Assert.Equal(1f, game.State.GetAxis(InputAxes.Vertical));
+
+        // A change made while running is taken up in the next frame.
+        ControlBindings.ResetToDefaults(settings);
+        game.Step(d => d.KeysDown.Add(KeyboardKey.W));
+        Assert.Equal(1f, game.State.GetAxis(InputAxes.Vertical));
+    }
+
+    [Fact]
     public void Mount_keys_and_the_south_button_hold_the_on_screen_button_and_a_tap_still_counts()
     {
         var game = new DeviceFixture();

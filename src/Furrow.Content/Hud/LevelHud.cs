@@ -45,6 +45,7 @@ public static class LevelHud
 
         var overlay = HudOverlay.Build(root);
         RestartIndicator(root);
+        root.Add<ControlHintWatch>();
 
         var bars = Fill(root, "CinematicBars");
         var barTop = Backdrop(bars, "BarTop", Colour.Black, blocksPointer: false).Rect!;

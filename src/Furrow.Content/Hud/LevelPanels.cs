@@ -11,19 +11,6 @@ internal static class LevelPanels
 {
     private const float Top = HudStyle.CardTitleBottom;
 
-    // Key and what it does, as the help panel lists them.
-    private static readonly (string Keys, string Action)[] Controls =
-    {
-        ("W A S D / arrows", "Drive and steer"),
-        ("Space", "Brake"),
-        ("M or E", "Mount or drop an implement"),
-        ("Machine button", "Switch the machine on or off"),
-        ("C or camera button", "Chase, seat or orbit camera"),
-        ("Drag / wheel", "Turn and zoom the orbit camera"),
-        ("Esc or P", "Pause"),
-        ("Hold R", "Restart the level"),
-    };
-
     /// <summary>The panel buttons by role.</summary>
     public sealed record PanelButtons(
         ButtonWidget Ok,
@@ -105,13 +92,18 @@ internal static class LevelPanels
     private static (SceneObject Panel, ButtonWidget Close) Help(SceneObject root)
     {
         var panel = Fill(root, "HelpPanel");
-        var card = Card(panel, "Help", new Vector2(720f, 580f), HudStyle.HeaderCalm);
-        for (var i = 0; i < Controls.Length; i++)
+        var card = Card(panel, "Help", new Vector2(860f, 580f), HudStyle.HeaderCalm);
+        var lines = HelpHints.Lines;
+        var keys = new TextWidget[lines.Length];
+        for (var i = 0; i < lines.Length; i++)
         {
             var y = Top + 6f + (i * 48f);
-            Label(card, $"Keys{i}", Controls[i].Keys, HudStyle.BodySize, At(0.5f, 0f, -20f, y, 300f, 44f, 1f, 0f), HorizontalTextAlignment.Right, colour: HudStyle.Gold);
-            Label(card, $"Action{i}", Controls[i].Action, HudStyle.BodySize, At(0.5f, 0f, 0f, y, 340f, 44f, 0f, 0f), HorizontalTextAlignment.Left);
+            keys[i] = Label(card, $"Keys{i}", string.Empty, HudStyle.BodySize, At(0.5f, 0f, -14f, y, 400f, 44f, 1f, 0f), HorizontalTextAlignment.Right, colour: HudStyle.Gold);
+            Label(card, $"Action{i}", lines[i].Action, HudStyle.BodySize, At(0.5f, 0f, 6f, y, 400f, 44f, 0f, 0f), HorizontalTextAlignment.Left);
         }
+
+        // The key column names what the player has bound, and the pad's buttons after the pad was used.
+        panel.Add<HelpHints>(h => h.keyTexts = keys);
 
         var close = Button(card, "HelpClose", "Close", At(0.5f, 1f, 0f, -24f, 240f, 64f, 0.5f, 1f), HudStyle.Go);
         Focus(panel, close, back: close);

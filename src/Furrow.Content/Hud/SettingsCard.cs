@@ -6,8 +6,8 @@ using static Furrow.Content.Hud.HudKit;
 namespace Furrow.Content.Hud;
 
 /// <summary>
-/// Builds the settings screen (a shaded card of rows: volumes, window, camera, interface scale; reset
-/// and back) with its <see cref="SettingsScreen"/>, for the level's pause panel and the farm office alike.
+/// Builds the settings screen (a shaded card of rows: volumes, window, camera, interface scale; reset,
+/// the controls card of <see cref="ControlsCard"/> and back) with its <see cref="SettingsScreen"/>, for the level's pause panel and the farm office alike.
 /// Each row is worked by its minus and plus buttons, by left and right while one of them has the keys,
 /// and a percentage also by dragging its slider. The buttons are named after the row ("Master volume
 /// down", "Master volume up").
@@ -42,8 +42,10 @@ internal static class SettingsCard
             rows.Add(BuildRow(card, i));
         }
 
-        var reset = Button(card, "ResetDefaults", "Reset to defaults", At(0.5f, 1f, -150f, -22f, 300f, 62f, 0.5f, 1f), HudStyle.Neutral);
-        var back = Button(card, "SettingsBack", "Back", At(0.5f, 1f, 170f, -22f, 240f, 62f, 0.5f, 1f), HudStyle.Go);
+        var reset = Button(card, "ResetDefaults", "Reset to defaults", At(0.5f, 1f, -260f, -22f, 280f, 62f, 0.5f, 1f), HudStyle.Neutral);
+        var controls = Button(card, "Controls", "Controls", At(0.5f, 1f, 20f, -22f, 240f, 62f, 0.5f, 1f), HudStyle.Neutral);
+        var back = Button(card, "SettingsBack", "Back", At(0.5f, 1f, 280f, -22f, 240f, 62f, 0.5f, 1f), HudStyle.Go);
+        controls.OnClick(ControlsCard.Build(screen, card).Open);
         screen.Add<FocusPanel>(f =>
         {
             f.FirstButton = rows[0].plus;

@@ -11,7 +11,7 @@ namespace Furrow.Desktop.Devices;
 /// frame's input state, through the state's writers only (so a recorder around it keeps everything):
 /// the window size, the mouse (position, buttons, wheel), touches, the gamepad's own buttons and axes
 /// (sticks with a round dead zone, triggers 0..1), every key as itself, and then the
-/// <see cref="KeyBindings"/>: axes from keys and gamepad (the stronger of the two wins), the on-screen
+/// <see cref="KeyBindings"/> with the player's bindings (<see cref="KeyBindings.Current"/>): axes from keys and gamepad (the stronger of the two wins), the on-screen
 /// buttons they hold, and the game keys the gamepad stands in for. A key pressed and let go between
 /// two frames still counts as one press, and a held key let go and pressed again between two frames as
 /// a release and a new press; a mouse click quicker than a frame counts as one click too (see
@@ -50,6 +50,7 @@ internal sealed class DeviceInput : IInputSource
 
     private readonly IDeviceReader reader;
     private readonly GameLog? log;
+    private readonly IStoredSettings? settings;
     private readonly DeviceSnapshot snapshot = new();
     private readonly MouseTapRecovery mouseTaps = new();
     private readonly bool[] keysHeld = new bool[KeyCount];
@@ -61,15 +62,16 @@ internal sealed class DeviceInput : IInputSource
     private float rightTrigger;
     private string? connectedPad;
 
-    public DeviceInput(IDeviceReader reader, GameLog? log = null)
+    public DeviceInput(IDeviceReader reader, GameLog? log = null, IStoredSettings? settings = null)
     {
         this.reader = reader;
         this.log = log;
+        this.settings = settings;
     }
 
     /// <summary>The source that reads the window library's devices, its key queue and the raw mouse buttons (when given).</summary>
-    public static DeviceInput FromWindow(GameLog log, LibraryKeyQueue keys, RawMouseButtons? rawMouse) =>
-        new(new RaylibDeviceReader(keys, rawMouse), log);
+    public static DeviceInput FromWindow(GameLog log, LibraryKeyQueue keys, RawMouseButtons? rawMouse, IStoredSettings settings) =>
+        new(new RaylibDeviceReader(keys, rawMouse), log, settings);
 
     private bool PadPresent => snapshot.PadConnected && snapshot.PadName.Length > 0;
 
@@ -119,6 +121,10 @@ internal sealed class DeviceInput : IInputSource
         PadControl.DPadDown => GamepadButton.LeftFaceDown,
         PadControl.DPadLeft => GamepadButton.LeftFaceLeft,
         PadControl.DPadRight => GamepadButton.LeftFaceRight,
+        PadControl.LeftShoulder => GamepadButton.LeftTrigger1,
+        PadControl.RightShoulder => GamepadButton.RightTrigger1,
+        PadControl.LeftStickPress => GamepadButton.LeftThumb,
+        PadControl.RightStickPress => GamepadButton.RightThumb,
         _ => null,
     };
 
@@ -253,7 +259,7 @@ internal sealed class DeviceInput : IInputSource
             keysTapped[(int)game] |= snapshot.KeysTapped.Contains(device);
         }
 
-        var bindings = KeyBindings.All;
+        var bindings = KeyBindings.Current(settings);
         for (var b = 0; b < bindings.Count; b++)
         {
             if (bindings[b] is not { Kind: BindingKind.GameKey, GameKey: { } key } binding)
@@ -281,7 +287,7 @@ internal sealed class DeviceInput : IInputSource
     private void WriteAxes(InputState state)
     {
         var axes = KeyBindings.Axes;
-        var bindings = KeyBindings.All;
+        var bindings = KeyBindings.Current(settings);
         for (var a = 0; a < axes.Count; a++)
         {
             var axis = axes[a];
@@ -315,7 +321,7 @@ internal sealed class DeviceInput : IInputSource
 
     private void WriteVirtualButtons(InputState state)
     {
-        var bindings = KeyBindings.All;
+        var bindings = KeyBindings.Current(settings);
         for (var b = 0; b < bindings.Count; b++)
         {
             var binding = bindings[b];

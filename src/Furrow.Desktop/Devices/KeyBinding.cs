@@ -15,6 +15,9 @@ internal enum BindingKind
     /// <summary>The keys reach the game as themselves; the gamepad controls hold <see cref="KeyBinding.GameKey"/>.</summary>
     GameKey,
 
+    /// <summary>The keys and pad buttons reach the game as themselves; the game reads the player's bindings of the action itself.</summary>
+    GameAction,
+
     /// <summary>Handled by the window itself; listed so the controls page shows it.</summary>
     Window,
 
@@ -38,6 +41,9 @@ internal sealed record KeyBinding
 
     /// <summary>The game key a gamepad control stands for, for <see cref="BindingKind.GameKey"/>.</summary>
     public Key? GameKey { get; init; }
+
+    /// <summary>The game's bindable action (<see cref="InputActions"/>) whose player bindings this row adds to <see cref="Keys"/> and <see cref="Pad"/>; null for a fixed row.</summary>
+    public string? Bound { get; init; }
 
     public IReadOnlyList<KeyboardKey> Keys { get; init; } = [];
 

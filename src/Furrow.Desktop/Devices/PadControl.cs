@@ -19,4 +19,8 @@ internal enum PadControl
     LeftStickDown,
     LeftTrigger,
     RightTrigger,
+    LeftShoulder,
+    RightShoulder,
+    LeftStickPress,
+    RightStickPress,
 }

@@ -74,7 +74,7 @@ internal sealed class WindowDevices : IDisposable
             rawMouse = RawMouseButtons.TryOpen(log);
         }
 
-        var own = recording.Replaying ? null : DeviceInput.FromWindow(log, Keys, rawMouse);
+        var own = recording.Replaying ? null : DeviceInput.FromWindow(log, Keys, rawMouse, host.Settings);
         host.InputSource = recording.Choose(around is null ? own : around(own));
         if (recording.Replaying)
         {

@@ -51,6 +51,12 @@ public sealed class WidgetSystem
     /// </summary>
     public float UiScale { get; private set; } = 1f;
 
+    /// <summary>
+    /// While true the keyboard and the gamepad do not move the focus or press buttons: a screen reads the
+    /// next key or button itself (a rebinding). The mouse works as ever. Whoever sets it clears it.
+    /// </summary>
+    public bool KeysHeldForScreen { get; set; }
+
     /// <summary>Measures text for wrapping and alignment; an approximate measurer until the window installs its font's. Null is refused (kept as it was).</summary>
     public ITextMeasurer TextMeasurer
     {
@@ -260,7 +266,11 @@ public sealed class WidgetSystem
 
         // A click may have opened or closed a panel.
         tree.Collect(canvases, nodes);
-        focus.Navigate(host.Input, nodes);
+        if (!KeysHeldForScreen)
+        {
+            focus.Navigate(host.Input, nodes);
+        }
+
         if (focus.Panel is not null)
         {
             host.VirtualInput.HoldBackDowns();

@@ -180,7 +180,7 @@ public partial class Level_Changer : Component
         var escape = input.WasKeyPressed(Key.Escape) && !Host.Widgets.BackTaken;
         // The settings screen over the pause panel keeps the game paused until it is closed.
         var settingsOpen = settingsScreen is { IsActiveAndEnabled: true };
-        if ((escape || input.WasKeyPressed(Key.P)) && !settingsOpen && !CutsceneSkip.Of(Host).TakeSkipPress()
+        if ((escape || ControlBindings.WasPressed(Host, InputActions.Pause)) && !settingsOpen && !CutsceneSkip.Of(Host).TakeSkipPress()
             && (IsRunning || IsPaused))
         {
             OnPauseClick();

@@ -84,7 +84,7 @@ public sealed class CutsceneSkip
     private bool SkipPressed()
     {
         var input = host.Input;
-        if (input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.P) || input.WasPadButtonPressed(PadButton.Start))
+        if (input.WasKeyPressed(Key.Escape) || ControlBindings.WasPressed(host, InputActions.Pause) || input.WasPadButtonPressed(PadButton.Start))
         {
             return true;
         }

@@ -50,7 +50,7 @@ public class CameraController : Component
     /// <summary>The pose the fixed mode copies; none, and it copies the target's.</summary>
     public Transform? targetFixedPosition;
 
-    /// <summary>The key that steps to the next mode.</summary>
+    /// <summary>The key that steps to the next mode until the player binds the camera to others (then their keys and pad buttons do).</summary>
     public Key changeCameraKey = Key.C;
 
     /// <summary>The orbit's speeds, limits and damping; the scroll wheel changes its distance.</summary>
@@ -112,12 +112,22 @@ public class CameraController : Component
     /// <summary>The frame step: the key, a mode change, then the current mode's step (see the class summary).</summary>
     protected override void OnLateFrame()
     {
-        if (PlayerControls.Live(Host) && Host.Input.WasKeyPressed(changeCameraKey))
+        if (PlayerControls.Live(Host) && CameraKeyPressed())
         {
             mode = Next(mode);
         }
 
         Step();
+    }
+
+    private bool CameraKeyPressed()
+    {
+        if (!Settings.HasKey(ControlBindings.StoredKey))
+        {
+            return Host.Input.WasKeyPressed(changeCameraKey) || Host.Input.WasPadButtonPressed(PadButton.North);
+        }
+
+        return ControlBindings.WasPressed(Host, InputActions.Camera);
     }
 
     /// <summary>What a screen button calls: the next mode, taken up and stepped at once.</summary>
