@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Furrow.Content.Bots;
+using Furrow.Content.Levels.FarmStories;
 using Furrow.Content.Levels.Harvesting;
 using Furrow.Engine;
 using Furrow.Game;
@@ -111,6 +112,26 @@ public sealed class HeaderMountTests
 
         level.StepUntil(() => level.Scene.Results.Count > 0);
         Assert.StartsWith($"level {BothCropsLevel.Index} completed", Assert.Single(level.Scene.Results), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Level_15_keeps_the_corn_header_away_until_the_tank_is_full_even_for_a_tractor_driven_straight_to_its_pad()
+    {
+        var pad = FuelThenCornLevel.HeaderPad;
+        var plan = new BotStep[]
+        {
+            new ClickStep(BriefingOnlyBot.OkButton),
+            new DriveStep("straight to the header's pad", Routes.At(5f, new Vector2(30f, -5f), new Vector2(50f, -10f), new Vector2(pad.X, -12f), pad, pad + new Vector2(0f, 5f)), stopAtEnd: true),
+            new WaitStep("a while on the pad", _ => false),
+        };
+        using var level = new PlayedLevel(FuelThenCornLevel.Index, plan);
+        level.StepUntil(() => level.Bot.Current is WaitStep);
+        level.Scene.Step(60, Dt);
+        Assert.True(Vector2.Distance(new Vector2(level.Tractor.Transform.Position.X, level.Tractor.Transform.Position.Z), pad) < 6f, $"tractor at {level.Tractor.Transform.Position}");
+        Assert.Equal(MachineType.Tractor, level.Machinery._machineType);
+        level.AssertHeaders(wheat: false, corn: false);
+        Assert.False(level.Pickups(MachineType.Harvestor_Corn)[0].SceneObject.ActiveSelf);
+        Assert.Equal(FuelThenCornLevel.Lines[0], vHUDController.instance.banners[0].msg.Text);
     }
 
     /// <summary>A harvesting level played by its bot, with a look at the level's tractor.</summary>

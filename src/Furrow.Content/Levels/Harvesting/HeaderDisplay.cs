@@ -56,17 +56,28 @@ public sealed class HeaderDisplay : Component
         }
 
         MachineType? now = m.isMounted && IsHeader(m._machineType) ? m._machineType : null;
-        if (carried is not null && now is null)
+        if (carried is { } left && left != now)
         {
-            HeaderLeft(m);
+            if (now is null)
+            {
+                HeaderLeft(m);
+            }
+
+            BackOnTrestles(left);
         }
 
         carried = now;
         Toggle(wheatHeader, now == MachineType.Harvestor_Wheat);
         Toggle(cornHeader, now == MachineType.Harvestor_Corn);
+    }
+
+    // Only the header that just left the nose goes back: a pickup the level keeps hidden for a later
+    // step (shown once the tank is full, say) stays hidden until that step shows it.
+    private void BackOnTrestles(MachineType kind)
+    {
         foreach (var (pickup, position, rotation) in trestles)
         {
-            if (pickup.IsLive && !pickup.SceneObject.ActiveSelf && pickup._machineryPart != now)
+            if (pickup.IsLive && !pickup.SceneObject.ActiveSelf && pickup._machineryPart == kind)
             {
                 pickup.Transform.Position = position;
                 pickup.Transform.Rotation = rotation;
