@@ -33,6 +33,9 @@ public sealed class FuelStopLevel : FarmLevel
         "Tank full: drive west to the farm and park in the machine shed",
     ];
 
+    /// <summary>The road corners from the fuel station to the farm: onto the north road, off it at the farm track, along the track to the shed.</summary>
+    public static readonly Vector2[] Corners = [new(WorldLayout.NorthRoadX, WorldLayout.EastRoadZ), new(WorldLayout.NorthRoadX, 44f), new(20f, 48f)];
+
     /// <summary>The kitchen plots by the farmhouse that the objective prepares; neither counts.</summary>
     public static readonly FieldPlan[] Plots =
     [
@@ -58,7 +61,7 @@ public sealed class FuelStopLevel : FarmLevel
             s.Objectives_Text = Lines;
         });
         TransportKit.Pointers(kit.Vehicle);
-        kit.Root.CreateChild("Route guide").Add<RouteGuide>(g => g.stops = [new RouteStop(fuel.Marker, 0f, null), new RouteStop(shed, 0f, null)]);
+        kit.Root.CreateChild("Route guide").Add<RouteGuide>(g => g.stops = [new RouteStop(fuel.Marker, 0f, null), .. RouteStop.Corners(kit.Root, null, Corners), new RouteStop(shed, 0f, null)]);
     }
 
     /// <inheritdoc />
@@ -75,7 +78,7 @@ public sealed class FuelStopLevel : FarmLevel
         yield return new DriveStep(
             "west to the farm",
             Routes.At(4f, new Vector2(222f, -30f), new Vector2(210f, -22f))
-                .Concat(RoadRoute.Corners(new(200f, -20f), new(WorldLayout.NorthRoadX, -20f), new(WorldLayout.NorthRoadX, 44f), new(20f, 48f))));
+                .Concat(RoadRoute.Corners([new(200f, -20f), .. Corners])));
         yield return new DriveStep("into the machine shed", Routes.At(3.5f, new Vector2(Shed.X, 54f), Shed), stopAtEnd: true);
         yield return new StopStep();
     }

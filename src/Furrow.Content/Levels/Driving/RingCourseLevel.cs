@@ -51,6 +51,12 @@ public sealed class RingCourseLevel : FarmLevel
         new(350f, 18f, 180f, WorldArea.City),
     ];
 
+    /// <summary>The road corners met before each arch and, last, before the market bay: the pointer and the bot take them in turn.</summary>
+    public static readonly Vector2[][] CornersBefore =
+    [
+        [new(70f, -20f)], [new(250f, -20f)], [new(250f, 40f)], [new(350f, 40f)], [new(350f, -20f), new(CityMarket.Gate.X, -20f)],
+    ];
+
     /// <summary>The objective lines: [0] the course, [1] after the last arch.</summary>
     public static readonly string[] Lines =
     [
@@ -73,12 +79,7 @@ public sealed class RingCourseLevel : FarmLevel
         Pickups.Rings(kit, RingGates, new Colour(0.2f, 0.8f, 0.95f));
         Pickups.Tape(kit, "OffsetTrue", StartTape, 9f);
         Pickups.Tape(kit, "OffsetFalse", FinishTape, 9f);
-        var lastGate = chain.Main_Parent.Transform.GetChild(Gates.Length - 1).SceneObject;
-        kit.Root.CreateChild("Route guide").Add<RouteGuide>(g =>
-        {
-            g.PointsArrows = false;
-            g.stops = [new RouteStop(lastGate, 0f, Lines[0]), new RouteStop(spot, 0f, Lines[1])];
-        });
+        kit.Root.CreateChild("Route guide").Add<RouteGuide>(g => g.stops = RouteStop.ThroughChain(chain, CornersBefore, Lines[0], Lines[1]));
     }
 
     /// <inheritdoc />
@@ -88,7 +89,7 @@ public sealed class RingCourseLevel : FarmLevel
         yield return new DriveStep("through the start tape", Routes.At(6f, new Vector2(46f, -5f), new Vector2(54f, -10f), new Vector2(62f, -19f)));
         yield return new DriveStep(
             "round the course",
-            RoadRoute.Corners(new(70f, -20f), new(250f, -20f), new(250f, 40f), new(350f, 40f), new(350f, -20f), new(CityMarket.Gate.X, -20f), CityMarket.Gate + new Vector2(0f, 6f)));
+            RoadRoute.Corners([.. CornersBefore.SelectMany(c => c), CityMarket.Gate + new Vector2(0f, 6f)]));
         yield return new DriveStep("into the market bay", Routes.At(4f, CityMarket.Bay), stopAtEnd: true);
         yield return new StopStep();
     }

@@ -18,24 +18,62 @@ public sealed record RouteStop(SceneObject Target, float Radius, string? Line)
     /// instead of over the blocks between: one marker object per corner under <paramref name="parent"/>,
     /// each passed within <see cref="CornerRadius"/>, each showing <paramref name="line"/>.
     /// </summary>
-    public static IEnumerable<RouteStop> Corners(SceneObject parent, string? line, params Vector2[] corners)
+    public static IEnumerable<RouteStop> Corners(SceneObject parent, string? line, params Vector2[] corners) =>
+        CornerMarkers(parent, corners).Select(corner => new RouteStop(corner, CornerRadius, line));
+
+    /// <summary>
+    /// The stops of a checkpoint chain led along the roads: for each checkpoint in turn, the corners met before
+    /// it (<paramref name="cornersBefore"/>[i]) and then the checkpoint, passed once it is gone; last, the corners
+    /// before the final point (the entry after the checkpoints') and the final point. The checkpoints' stops show
+    /// <paramref name="line"/>, the final point's <paramref name="finalLine"/>.
+    /// </summary>
+    public static RouteStop[] ThroughChain(My_CheckPoints chain, IReadOnlyList<Vector2[]> cornersBefore, string? line, string? finalLine)
+    {
+        ArgumentNullException.ThrowIfNull(chain);
+        ArgumentNullException.ThrowIfNull(cornersBefore);
+        var checkpoints = chain.Main_Parent.Transform;
+        if (cornersBefore.Count != checkpoints.ChildCount + 1)
+        {
+            throw new ArgumentException($"{cornersBefore.Count} lists of corners for {checkpoints.ChildCount} checkpoints and the final point", nameof(cornersBefore));
+        }
+
+        var stops = new List<RouteStop>();
+        for (var i = 0; i <= checkpoints.ChildCount; i++)
+        {
+            var last = i == checkpoints.ChildCount;
+            var markers = chain.SceneObject.CreateChild(last ? "Before the final point" : $"Before checkpoint {i + 1}");
+            stops.AddRange(Corners(markers, last ? finalLine : line, cornersBefore[i]));
+            stops.Add(new RouteStop(last ? chain.finalPoint : checkpoints.GetChild(i).SceneObject, 0f, last ? finalLine : line));
+        }
+
+        return [.. stops];
+    }
+
+    /// <summary>One marker object on the ground at each road corner, named in order, under <paramref name="parent"/>; built when the level is.</summary>
+    public static SceneObject[] CornerMarkers(SceneObject parent, params Vector2[] corners)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(corners);
-        for (var i = 0; i < corners.Length; i++)
+        return corners.Select((at, i) =>
         {
             var corner = parent.CreateChild($"Road corner {i + 1}");
-            corner.Transform.Position = new Vector3(corners[i].X, 0f, corners[i].Y);
-            yield return new RouteStop(corner, CornerRadius, line);
-        }
+            corner.Transform.Position = new Vector3(at.X, 0f, at.Y);
+            return corner;
+        }).ToArray();
     }
+
+    /// <summary>True when <paramref name="vehicle"/> stands within <see cref="CornerRadius"/> of <paramref name="corner"/> on the ground.</summary>
+    public static bool Near(Transform corner, SceneObject? vehicle) => vehicle is not null && Flat(vehicle.Transform.Position - corner.Position).Length() <= CornerRadius;
+
+    internal static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }
 
 /// <summary>
 /// Shows the player where to go next on a level without an objective chain of its own: the stops are
 /// taken in order, each passed when the driven vehicle comes within its radius or its target is gone
 /// (destroyed: a marker that was touched, a checkpoint that was passed). Reaching a later stop passes the earlier
-/// ones too, so a stop left out never holds the guidance back. While a stop is next, its line shows in
+/// ones too, so a corner cut never holds the guidance back; but a stop that counts only once its target is gone
+/// (radius 0: a checkpoint still to pass) is never passed by coming near a later one. While a stop is next, its line shows in
 /// display slot 0 and, when <see cref="PointsArrows"/>, the level's directional arrows turn to it.
 /// It acts in the per-frame update while the game runs.
 /// </summary>
@@ -65,13 +103,22 @@ public sealed class RouteGuide : Component
         }
 
         var vehicle = Level_Manager.instance?.player;
-        for (var i = stops.Length - 1; i >= Next; i--)
+        var reached = -1;
+        for (var i = Next; i < stops.Length; i++)
         {
             if (Passed(stops[i], vehicle))
             {
-                MoveTo(i + 1);
-                return;
+                reached = i;
             }
+            else if (stops[i].Radius <= 0f)
+            {
+                break;
+            }
+        }
+
+        if (reached >= 0)
+        {
+            MoveTo(reached + 1);
         }
     }
 
@@ -87,8 +134,7 @@ public sealed class RouteGuide : Component
             return false;
         }
 
-        var at = vehicle.Transform.Position - stop.Target.Transform.Position;
-        return new Vector2(at.X, at.Z).Length() <= stop.Radius;
+        return RouteStop.Flat(vehicle.Transform.Position - stop.Target.Transform.Position).Length() <= stop.Radius;
     }
 
     private void MoveTo(int index)

@@ -11,7 +11,7 @@ namespace Furrow.Content.Levels.Driving;
 
 /// <summary>
 /// Level 0, to the showroom: V0 starts at the city gate on the east road (P3, facing east) and follows a
-/// chain of seven checkpoint arches round the city blocks, coins lining the streets, to the showroom. Past
+/// chain of seven checkpoint arches round the city blocks, the pointer leading round each block's corner, coins lining the streets, to the showroom. Past
 /// the last arch the showroom door's "endgame" mat shows; driving onto it ends the level with 200.
 /// Turning onto the forecourt sets off the fireworks either side of the door ("fireopener").
 /// </summary>
@@ -33,6 +33,15 @@ public sealed class ShowroomRunLevel : FarmLevel
         new(262f, -60f, 90f, WorldArea.City),
         new(300f, -40f, 0f, WorldArea.City),
         new(300f, 5f, 0f, WorldArea.City),
+    ];
+
+    /// <summary>
+    /// The road corners met before each arch and, last, before the door's mat, where the next one is out of
+    /// sight round a block: the pointer and the bot take them in turn.
+    /// </summary>
+    public static readonly Vector2[][] CornersBefore =
+    [
+        [], [new(350f, -20f)], [new(350f, 40f)], [new(250f, 40f)], [new(250f, -60f)], [new(300f, -60f)], [], [new(300f, 20f)],
     ];
 
     /// <summary>The coins: rows along the streets between the arches.</summary>
@@ -60,7 +69,6 @@ public sealed class ShowroomRunLevel : FarmLevel
         var mat = TransportKit.Marker(kit, "Showroom mat", tigger_objects.EndGameTag, Door + new Vector2(0f, 2.2f), new Vector2(5f, 3f));
         TransportKit.Pointers(kit.Vehicle);
         var chain = CheckpointChain(kit, Gates, mat, new Colour(0.2f, 0.5f, 0.95f));
-        var lastGate = chain.Main_Parent.Transform.GetChild(Gates.Length - 1).SceneObject;
         CoinTrail.Build(kit, kit.Vehicle, Coins);
 
         var fireworks = new[] { -4.5f, 4.5f }
@@ -72,11 +80,7 @@ public sealed class ShowroomRunLevel : FarmLevel
         }
 
         Pickups.FireOpener(kit, Ground(309f, 20f), new Vector2(3f, 12f), fireworks);
-        kit.Root.CreateChild("Route guide").Add<RouteGuide>(g =>
-        {
-            g.PointsArrows = false;
-            g.stops = [new RouteStop(lastGate, 0f, Line), new RouteStop(mat, 0f, DoorLine)];
-        });
+        kit.Root.CreateChild("Route guide").Add<RouteGuide>(g => g.stops = RouteStop.ThroughChain(chain, CornersBefore, Line, DoorLine));
     }
 
     /// <inheritdoc />
@@ -85,7 +89,7 @@ public sealed class ShowroomRunLevel : FarmLevel
         yield return new ClickStep(BriefingOnlyBot.OkButton);
         yield return new DriveStep(
             "round the city blocks",
-            RoadRoute.Corners(new(262f, -20f), new(350f, -20f), new(350f, 40f), new(250f, 40f), new(250f, -60f), new(300f, -60f), new(300f, 20f)));
+            RoadRoute.Corners([new(262f, -20f), .. CornersBefore.SelectMany(c => c)]));
         yield return new DriveStep("onto the forecourt", Routes.At(4f, new Vector2(310f, 20f), new Vector2(Door.X, 18f), Door + new Vector2(0f, 2f)), stopAtEnd: true);
         yield return new StopStep();
     }

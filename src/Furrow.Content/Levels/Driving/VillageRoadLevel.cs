@@ -74,6 +74,7 @@ public sealed class VillageRoadLevel : FarmLevel
                 new RouteStop(deck, 8f, Lines[0]),
                 new RouteStop(corner, 10f, Lines[1]),
                 new RouteStop(westLeaf, 6f, Lines[2]),
+                .. RouteStop.Corners(kit.Root, Lines[3], new Vector2(Shed.X, WorldLayout.LoopRoadZ)),
                 new RouteStop(spot, 0f, Lines[3]),
             ];
         });

@@ -44,13 +44,15 @@ public sealed class VillageStoreLevel : FarmLevel
         ArgumentNullException.ThrowIfNull(kit);
         var spot = VillageBuildings.Store(kit, Store, 0f, StoreSize, DoorWidth, "parkanim2");
         var corner = kit.Root.CreateChild("Loop road corner");
-        corner.Transform.Position = Ground(WorldLayout.NorthRoadX, WorldLayout.LoopRoadZ);
+
+        // Marked a little past the crossing: passed any sooner, the pointer would aim along the loop road over the village's corner houses.
+        corner.Transform.Position = Ground(WorldLayout.NorthRoadX, WorldLayout.LoopRoadZ + 6f);
         var frontage = kit.Root.CreateChild("Before the store");
         frontage.Transform.Position = Ground(Store.X, WorldLayout.LoopRoadZ);
         TransportKit.Pointers(kit.Vehicle);
         kit.Root.CreateChild("Route guide").Add<RouteGuide>(g =>
         {
-            g.stops = [new RouteStop(corner, 9f, Lines[0]), new RouteStop(frontage, 14f, Lines[1]), new RouteStop(spot, 0f, Lines[2])];
+            g.stops = [new RouteStop(corner, 9f, Lines[0]), new RouteStop(frontage, 5f, Lines[1]), new RouteStop(spot, 0f, Lines[2])];
         });
     }
 

@@ -78,7 +78,7 @@ public sealed class AccidentDetourLevel : FarmLevel
             b.Center = new Vector3(0f, 1f, 0f);
         });
         var detour = Restyle(tools[9], new Vector3(WorldLayout.NorthRoadX + 6f, 0f, WorldLayout.LoopRoadZ - 8f), null);
-        TransportKit.LineOn(detour, Lines[1], park);
+        TransportKit.LineOn(kit, detour, Lines[1], park, [new(WorldLayout.NorthRoadX, WorldLayout.LoopRoadZ), new(WorldLayout.NorthRoadX, WorldLayout.EastRoadZ), new(CarPark.X, WorldLayout.EastRoadZ)]);
         TransportKit.Line(kit, "Along the loop road", Lines[0], wayOn, active: true);
         TransportKit.Marker(kit, "Roadblock", "AccidentBus", Roadblock, new Vector2(20f, 4f), 90f);
     }

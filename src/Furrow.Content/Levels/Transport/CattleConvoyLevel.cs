@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Content.Art;
 using Furrow.Content.Bots;
+using Furrow.Content.Levels.Driving;
 using Furrow.Engine;
 using Furrow.Game;
 
@@ -75,11 +76,14 @@ public sealed class CattleConvoyLevel : FarmLevel
         }
 
         var final = TransportKit.Marker(kit, "Final point", Big_Truck_Detect.FinalPointTag, TransportKit.Market, new Vector2(8f, 10f), active: false);
-        kit.Root.CreateChild("Checkpoint chain").Add<My_CheckPoints>(c =>
+        var checkpoints = kit.Root.CreateChild("Checkpoint chain").Add<My_CheckPoints>(c =>
         {
             c.Main_Parent = chain;
             c.finalPoint = final;
         });
+
+        // From the village square the first checkpoint lies round the corner onto the north road; the rest are in line along the roads.
+        kit.Root.CreateChild("Route guide").Add<RouteGuide>(g => g.stops = RouteStop.ThroughChain(checkpoints, [[new(WorldLayout.NorthRoadX, WorldLayout.LoopRoadZ)], [], [], [], [], []], null, null));
         loader.Add<Big_Truck_Detect>(t =>
         {
             t.Spawn_position =

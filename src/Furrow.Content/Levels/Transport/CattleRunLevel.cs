@@ -52,9 +52,9 @@ public sealed class CattleRunLevel : FarmLevel
         var waiting = TransportKit.Herd(kit.Root, "Cows at the gate", TownModels.Cow(), new Vector3(39f, 0f, 327f), new Vector3(40f, 0f, 333f), new Vector3(43f, 0f, 329f));
 
         var market = TransportKit.Marker(kit, "Market unloading spot", "cube9_animal", TransportKit.Market, new Vector2(8f, 10f));
-        TransportKit.LineOn(loaded, Lines[1], market, waiting);
+        TransportKit.LineOn(kit, loaded, Lines[1], market, [new(36f, WorldLayout.LoopRoadZ), new(WorldLayout.AvenueX, WorldLayout.LoopRoadZ)], waiting);
         var gate = TransportKit.Marker(kit, "Pen gate", "cube8_animal", PenGate, new Vector2(6f, 8f));
-        TransportKit.Line(kit, "To the pen", Lines[0], gate, active: true);
+        TransportKit.Line(kit, "To the pen", Lines[0], gate, active: true, new Vector2(WorldLayout.NorthRoadX, 30f), new Vector2(WorldLayout.NorthRoadX, 320f));
     }
 
     /// <inheritdoc />

@@ -22,6 +22,9 @@ public sealed class FinaleLevel : FarmLevel
     /// <summary>The objective line.</summary>
     public const string Line = "Take the season's last load of corn to the city market";
 
+    // The turn onto the loop road, marked a little past the crossing: passed any sooner, the pointer would aim along the loop road over the village's corner houses.
+    private static readonly Vector2 TurnEast = new(WorldLayout.NorthRoadX, WorldLayout.LoopRoadZ - 6f);
+
     /// <summary>The flyover's shots.</summary>
     public static readonly FlyoverShot[] Shots =
     [
@@ -45,7 +48,7 @@ public sealed class FinaleLevel : FarmLevel
         TransportKit.StreetMarket(kit);
         TransportKit.Pointers(tractor);
         var market = TransportKit.Marker(kit, "Market unloading spot", tigger_objects.EndGameTag, TransportKit.Market, new Vector2(8f, 10f));
-        TransportKit.Line(kit, "To the market", Line, market, active: true);
+        TransportKit.Line(kit, "To the market", Line, market, active: true, TurnEast, new Vector2(WorldLayout.AvenueX, WorldLayout.LoopRoadZ));
         var flyover = FlyoverScene.Build(kit.Scene, Shots, kit.Hud.Display, kit.World.PlayerCamera);
         flyover.SceneObject.Transform.SetParent(kit.Root.Transform, keepWorldPose: true);
         kit.Root.CreateChild("Release after the flyover").Add<CutsceneRelease>(r =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Art;
+using Furrow.Content.Levels.Driving;
 using Furrow.Engine;
 using Furrow.Game;
 
@@ -44,27 +45,39 @@ internal static class TransportKit
         return marker;
     }
 
-    /// <summary>An object that shows <paramref name="line"/> and points the arrows at <paramref name="pointAt"/> whenever it is shown (and at the start if active).</summary>
-    public static SceneObject Line(FarmLevelKit kit, string name, string line, SceneObject? pointAt, bool active)
+    /// <summary>
+    /// An object that shows <paramref name="line"/> and points the arrows along the road <paramref name="corners"/>
+    /// to <paramref name="pointAt"/> whenever it is shown (and at the start if active).
+    /// </summary>
+    public static SceneObject Line(FarmLevelKit kit, string name, string line, SceneObject? pointAt, bool active, params Vector2[] corners)
     {
         var holder = kit.Root.CreateChild(name);
+        var markers = RouteStop.CornerMarkers(holder, corners);
         holder.Add<StoryLine>(s =>
         {
             s.line = line;
             s.pointAt = pointAt?.Transform;
+            s.corners = [.. markers.Select(m => m.Transform)];
         });
         holder.SetActive(active);
         return holder;
     }
 
-    /// <summary>Adds the line of <see cref="StoryLine"/> to an existing object, which shows it whenever it is shown.</summary>
-    public static void LineOn(SceneObject target, string line, SceneObject? pointAt, params SceneObject[] hides) =>
+    /// <summary>
+    /// Adds the line of <see cref="StoryLine"/> to an existing object, which shows it whenever it is shown and
+    /// leads the arrows along the road <paramref name="corners"/> (marked under <paramref name="kit"/>'s root) to <paramref name="pointAt"/>.
+    /// </summary>
+    public static void LineOn(FarmLevelKit kit, SceneObject target, string line, SceneObject? pointAt, Vector2[] corners, params SceneObject[] hides)
+    {
+        var markers = RouteStop.CornerMarkers(kit.Root.CreateChild($"{target.Name} corners"), corners);
         target.Add<StoryLine>(s =>
         {
             s.line = line;
             s.pointAt = pointAt?.Transform;
+            s.corners = [.. markers.Select(m => m.Transform)];
             s.hides = hides;
         });
+    }
 
     /// <summary>A livestock trailer hitched behind <paramref name="tractor"/> (a prop that goes with it).</summary>
     public static SceneObject Trailer(SceneObject tractor)

@@ -60,7 +60,7 @@ public sealed class TruckDeliveryLevel : FarmLevel
         deckCows.SetActive(false);
 
         var market = TransportKit.Marker(kit, "Market unloading spot", "cube3", TransportKit.Market, new Vector2(8f, 10f), active: false);
-        var toMarket = TransportKit.Line(kit, "To the market", Lines[1], market, active: false);
+        var toMarket = TransportKit.Line(kit, "To the market", Lines[1], market, active: false, new Vector2(WorldLayout.AvenueX, WorldLayout.EastRoadZ));
         var yard = TransportKit.Marker(kit, "Loading yard", "loading", LoadingYard, new Vector2(12f, 8f));
         yard.Add<LoadingStop>(l =>
         {
@@ -68,7 +68,7 @@ public sealed class TruckDeliveryLevel : FarmLevel
             l.loadedFrom = [penCows];
             l.next = [market, toMarket];
         });
-        TransportKit.Line(kit, "To the pen", Lines[0], yard, active: true);
+        TransportKit.Line(kit, "To the pen", Lines[0], yard, active: true, new Vector2(80f, WorldLayout.EastRoadZ));
     }
 
     /// <inheritdoc />
