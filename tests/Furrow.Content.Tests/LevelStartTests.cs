@@ -81,7 +81,7 @@ public sealed class LevelStartTests
             (nameof(FieldGuide), host.FindComponents<FieldGuide>(includeInactive: true).Count > 0),
             (nameof(RouteGuide), host.FindComponents<RouteGuide>(includeInactive: true).Any(g => g.PointsArrows)),
             (nameof(StoryLine), host.FindComponents<StoryLine>(includeInactive: true).Any(l => l.pointAt is not null)),
-            (nameof(My_CheckPoints), host.FindComponents<My_CheckPoints>(includeInactive: true).Count > 0),
+            (nameof(My_CheckPoints), host.FindComponents<My_CheckPoints>(includeInactive: true).Any(c => c.PointsArrows)),
         };
         return owners.Where(o => o.Present).Select(o => o.Kind);
     }

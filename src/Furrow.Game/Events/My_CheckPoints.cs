@@ -5,7 +5,7 @@ namespace Furrow.Game;
 /// <summary>
 /// The level's chain of checkpoints: the children of <see cref="Main_Parent"/>, in order, of which only
 /// the current one (child 0) is active. Reaching it reveals the next one with its sound and points the
-/// directional arrows at it; after the last, <see cref="finalPoint"/> shows.
+/// directional arrows at it (unless <see cref="PointsArrows"/> is off); after the last, <see cref="finalPoint"/> shows.
 /// </summary>
 public class My_CheckPoints : Component
 {
@@ -17,6 +17,9 @@ public class My_CheckPoints : Component
 
     /// <summary>Inactive until the last checkpoint is passed.</summary>
     public SceneObject finalPoint = null!;
+
+    /// <summary>When false the arrows are left to a guide that leads along the roads between the checkpoints; set at build time.</summary>
+    public bool PointsArrows = true;
 
     /// <summary>The current checkpoint has been reached: reveals the next one, or the final point after the last.</summary>
     public void CheckTriggerEnter()
@@ -30,7 +33,7 @@ public class My_CheckPoints : Component
 
         if (chain.ChildCount < 2)
         {
-            DirectionalArrow.target = finalPoint.Transform;
+            PointAt(finalPoint.Transform);
             finalPoint.SetActive(true);
             Log.Error("checking");
         }
@@ -47,7 +50,7 @@ public class My_CheckPoints : Component
                 Log.Error($"checkpoint '{next.Path}' has no AudioSource");
             }
 
-            DirectionalArrow.target = next.Transform;
+            PointAt(next.Transform);
         }
 
         // Gone at the end of the frame; the next checkpoint then becomes child 0.
@@ -58,6 +61,14 @@ public class My_CheckPoints : Component
     protected override void OnStarted()
     {
         instance = this;
-        DirectionalArrow.target = Main_Parent.Transform.GetChild(0);
+        PointAt(Main_Parent.Transform.GetChild(0));
+    }
+
+    private void PointAt(Transform target)
+    {
+        if (PointsArrows)
+        {
+            DirectionalArrow.target = target;
+        }
     }
 }

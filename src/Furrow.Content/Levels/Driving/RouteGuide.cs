@@ -22,7 +22,7 @@ public sealed record RouteStop(SceneObject Target, float Radius, string? Line)
         CornerMarkers(parent, corners).Select(corner => new RouteStop(corner, CornerRadius, line));
 
     /// <summary>
-    /// The stops of a checkpoint chain led along the roads: for each checkpoint in turn, the corners met before
+    /// The stops of a checkpoint chain led along the roads, the chain leaving the arrows to the guide: for each checkpoint in turn, the corners met before
     /// it (<paramref name="cornersBefore"/>[i]) and then the checkpoint, passed once it is gone; last, the corners
     /// before the final point (the entry after the checkpoints') and the final point. The checkpoints' stops show
     /// <paramref name="line"/>, the final point's <paramref name="finalLine"/>.
@@ -31,6 +31,7 @@ public sealed record RouteStop(SceneObject Target, float Radius, string? Line)
     {
         ArgumentNullException.ThrowIfNull(chain);
         ArgumentNullException.ThrowIfNull(cornersBefore);
+        chain.PointsArrows = false;
         var checkpoints = chain.Main_Parent.Transform;
         if (cornersBefore.Count != checkpoints.ChildCount + 1)
         {
