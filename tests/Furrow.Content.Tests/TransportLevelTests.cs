@@ -79,13 +79,25 @@ public sealed class TransportLevelTests
         const int level = AccidentDetourLevel.Index;
         using var scene = new LevelScene(level, host => new PathBot(host, level, null, LevelContent.For(level)!.BotPlan()) { KeysOnly = true });
         var axes = new HashSet<float>();
+        scene.Step(1);
+        var wreck = scene.Host.FindComponent<DissolveOnDeath>()!;
+        var body = Assert.Single(wreck.bodyparts);
+        var wreckStoodUntilTheDetour = true;
+        var halfDissolved = false;
         scene.Host.StepUntil(() => scene.Results.Count > 0, 8000, "the level's result", 1f / 30f, eachFrame: () =>
         {
             axes.Add(scene.Host.Input.GetAxis(InputAxes.Horizontal));
             axes.Add(scene.Host.Input.GetAxis(InputAxes.Vertical));
+            wreckStoodUntilTheDetour &= wreck.SceneObject.ActiveSelf || scene.Manager.tools_check[9].ActiveSelf;
+            halfDissolved |= wreck.SceneObject.ActiveSelf && body.DrawnMaterial?.GetFloat(ShaderProperties.DissolveAmount) is > 0.4f and < 0.6f;
         });
 
         Assert.StartsWith($"level {level} completed", Assert.Single(scene.Results), StringComparison.Ordinal);
         Assert.All(axes, value => Assert.Contains(value, new[] { -1f, 0f, 1f }));
+
+        // The wreck stood through the accident and dissolved away once the detour opened.
+        Assert.True(wreckStoodUntilTheDetour, "the wreck went before the detour opened");
+        Assert.True(halfDissolved, "the wreck was never seen half dissolved");
+        Assert.False(wreck.SceneObject.ActiveSelf, "the wreck is still there");
     }
 }

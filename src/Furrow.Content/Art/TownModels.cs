@@ -131,12 +131,14 @@ public static class TownModels
         return Meshes.Combine(parts);
     });
 
-    /// <summary>A sign board on two posts, its face in <paramref name="face"/>.</summary>
-    public static Mesh SignBoard(Colour face) => Cached($"sign {face}", () => Meshes.Combine(
-        Box(new Vector3(0.12f, 2.4f, 0.12f), new Vector3(-1.1f, 1.2f, 0f), Palette.FenceWood),
-        Box(new Vector3(0.12f, 2.4f, 0.12f), new Vector3(1.1f, 1.2f, 0f), Palette.FenceWood),
-        Box(new Vector3(2.8f, 1.2f, 0.08f), new Vector3(0f, 1.9f, -0.08f), face),
-        Box(new Vector3(2.4f, 0.2f, 0.1f), new Vector3(0f, 1.9f, -0.12f), Palette.TrimWhite)));
+    /// <summary>The post a turning sign board stands on.</summary>
+    public static Mesh SignPost() => Cached("sign post", () => Meshes.Combine(
+        Box(new Vector3(0.16f, 2.5f, 0.16f), new Vector3(0f, 1.25f, 0f), Palette.FenceWood)));
+
+    /// <summary>A sign board, its face in <paramref name="face"/> on both sides, centred on its post's top (2.5 m up) so it can turn there.</summary>
+    public static Mesh SignFace(Colour face) => Cached($"sign {face}", () => Meshes.Combine(
+        Box(new Vector3(2.8f, 1.2f, 0.08f), new Vector3(0f, 2.5f, 0f), face),
+        Box(new Vector3(2.4f, 0.2f, 0.16f), new Vector3(0f, 2.5f, 0f), Palette.TrimWhite)));
 
     /// <summary>The height of an office block of <paramref name="floors"/> floors, roof included.</summary>
     public static float OfficeHeight(int floors) => (Math.Clamp(floors, 2, 20) * 3.2f) + 0.5f;

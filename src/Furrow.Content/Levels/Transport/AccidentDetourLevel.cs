@@ -14,7 +14,8 @@ namespace Furrow.Content.Levels.Transport;
 /// tractor and fades the screen to black while the road is closed; five seconds later ("BusStart") the
 /// way-on flag beyond the wreck (extra object 7) goes, a barrier across the road (8) and the detour
 /// flag at the north road (9) show, the screen comes back and the line tells the player to go round by
-/// the north road and the east road. The car park's "parkanim1" spot ends the level.
+/// the north road and the east road, and the wreck dissolves away behind the barrier. The car park's
+/// "parkanim1" spot ends the level.
 /// </summary>
 public sealed class AccidentDetourLevel : FarmLevel
 {
@@ -48,7 +49,7 @@ public sealed class AccidentDetourLevel : FarmLevel
         ArgumentNullException.ThrowIfNull(kit);
         var tractor = kit.Vehicle;
         var tools = kit.World.Tools;
-        AccidentScene.Build(kit.Scene, new AccidentPlacement
+        var accident = AccidentScene.Build(kit.Scene, new AccidentPlacement
         {
             BusAt = BusStart,
             Heading = 270f,
@@ -57,7 +58,8 @@ public sealed class AccidentDetourLevel : FarmLevel
             ChaseCamera = kit.World.PlayerCamera,
             Display = kit.Hud.Display,
             Tractor = tractor,
-        }).Root.Transform.SetParent(kit.Root.Transform, keepWorldPose: true);
+        });
+        accident.Root.Transform.SetParent(kit.Root.Transform, keepWorldPose: true);
         TransportKit.Pointers(tractor);
 
         var park = TransportKit.Marker(kit, "Car park bay", "parkanim1", CarPark, new Vector2(8f, 8f));
@@ -78,6 +80,10 @@ public sealed class AccidentDetourLevel : FarmLevel
             b.Center = new Vector3(0f, 1f, 0f);
         });
         var detour = Restyle(tools[9], new Vector3(WorldLayout.NorthRoadX + 6f, 0f, WorldLayout.LoopRoadZ - 8f), null);
+
+        // With the detour open the wreck is taken away: it dissolves behind the barrier.
+        var dissolve = accident.Bus.Add<DissolveOnDeath>(d => d.disolveMaterial = new Material("wreck dissolve"));
+        detour.Add<WreckCleared>(w => w.wreck = dissolve);
         TransportKit.LineOn(kit, detour, Lines[1], park, [new(WorldLayout.NorthRoadX, WorldLayout.LoopRoadZ), new(WorldLayout.NorthRoadX, WorldLayout.EastRoadZ), new(CarPark.X, WorldLayout.EastRoadZ)]);
         TransportKit.Line(kit, "Along the loop road", Lines[0], wayOn, active: true);
         TransportKit.Marker(kit, "Roadblock", "AccidentBus", Roadblock, new Vector2(20f, 4f), 90f);

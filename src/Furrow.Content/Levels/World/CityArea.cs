@@ -83,7 +83,7 @@ internal static class CityArea
             batch.Add(TownModels.TrafficCone(), new Vector3(x, 0f, 34.5f), 0f);
         }
 
-        batch.Add(TownModels.SignBoard(new Colour(0.2f, 0.3f, 0.6f)), new Vector3(238f, 0f, WorldLayout.EastRoadZ + 7f), 270f);
+        TurningSign.Build(scene, batch, "City sign", new Colour(0.2f, 0.3f, 0.6f), new Vector3(238f, 0f, WorldLayout.EastRoadZ + 7f), 270f);
         batch.Build(scene, "City", shared: true);
     }
 }

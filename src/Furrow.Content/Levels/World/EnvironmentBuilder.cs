@@ -7,7 +7,7 @@ namespace Furrow.Content.Levels;
 
 /// <summary>
 /// The part of the level world that every level shares: the summer sky, fog and sun, the grass, the
-/// roads with their centre lines, the farm, the village and the city, and the woods between them.
+/// roads with their centre lines, the farm, the village, the city, the rest stop, and the woods between them.
 /// Vehicles stand on the physics ground plane at y = 0; only buildings and fences are solid.
 /// </summary>
 public static class EnvironmentBuilder
@@ -39,6 +39,7 @@ public static class EnvironmentBuilder
         FarmArea.Build(scene, keepOut);
         VillageArea.Build(scene, keepOut);
         CityArea.Build(scene, keepOut);
+        RestStop.Build(scene, keepOut);
         Woods(scene, keepOut);
     }
 

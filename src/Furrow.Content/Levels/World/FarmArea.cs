@@ -44,7 +44,7 @@ internal static class FarmArea
             batch.AddSolid(Models.HayBale(), new Vector3(x, z == 53f ? 1.2f : 0f, z), heading, new Vector3(1.2f, 1.2f, 1.2f));
         }
 
-        batch.Add(TownModels.SignBoard(new Colour(0.2f, 0.45f, 0.2f)), new Vector3(WorldLayout.NorthRoadX + 7f, 0f, -13.5f), 0f);
+        TurningSign.Build(scene, batch, "Farm sign", new Colour(0.2f, 0.45f, 0.2f), new Vector3(WorldLayout.NorthRoadX + 7f, 0f, -13.5f), 0f);
         foreach (var (x, z) in new[] { (-40f, 75f), (-56f, 60f), (-56f, 4f), (14f, 84f), (-24f, 86f), (36f, 44f) })
         {
             batch.Add(Models.RoundTree(), new Vector3(x, 0f, z), x * 11f);

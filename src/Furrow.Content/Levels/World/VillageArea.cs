@@ -71,7 +71,7 @@ internal static class VillageArea
             batch.Add(Models.RoundTree(), new Vector3(x, 0f, z), z * 3f);
         }
 
-        batch.Add(TownModels.SignBoard(new Colour(0.55f, 0.35f, 0.2f)), new Vector3(WorldLayout.NorthRoadX + 7f, 0f, 248f), 90f);
+        TurningSign.Build(scene, batch, "Village sign", new Colour(0.55f, 0.35f, 0.2f), new Vector3(WorldLayout.NorthRoadX + 7f, 0f, 248f), 90f);
         batch.Build(scene, "Village", shared: true);
     }
 }
