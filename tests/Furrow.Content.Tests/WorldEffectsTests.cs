@@ -41,7 +41,7 @@ public sealed class WorldEffectsTests
         var shelter = placed.Transform.FindChild("Ground level")!.FindChild("Shelter")!.SceneObject;
         Assert.Equal(0f, shelter.Transform.Position.Y, 3);
         Assert.True(placed.Transform.FindChild("Ground level")!.FindChild("Picnic corner")!.SceneObject.ActiveInHierarchy, "the picnic corner was not switched on");
-        Assert.Single(scene.Host.FindComponents<MeshRenderer>().Where(r => r.SceneObject.Name == "Shelter"));
+        Assert.Single(scene.Host.FindComponents<MeshRenderer>(), r => r.SceneObject.Name == "Shelter");
         Assert.Empty(scene.Errors);
     }
 
