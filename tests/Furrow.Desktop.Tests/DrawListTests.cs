@@ -57,14 +57,17 @@ public sealed class DrawListTests
     [InlineData(60f, true, "distant")]
     [InlineData(95f, true, "nothing")]
     [InlineData(95f, false, "distant")]
-    public void Far_renderers_draw_their_stand_in_and_those_past_a_fog_as_thick_as_the_sky_are_not_drawn(float distance, bool fogLikeSky, string drawn)
+    public void Far_renderers_draw_their_stand_in_with_its_own_material_and_those_past_a_fog_as_thick_as_the_sky_are_not_drawn(float distance, bool fogLikeSky, string drawn)
     {
         var near = Meshes.Box(1f);
         var far = Meshes.Box(1f);
+        var paint = new Material("paint");
+        var card = new Material("card");
         var (host, camera) = Farm(scene =>
         {
-            var r = Renderer(scene, near, null, new Vector3(0f, 0f, distance + 0.5f));
+            var r = Renderer(scene, near, paint, new Vector3(0f, 0f, distance + 0.5f));
             r.DistantMesh = far;
+            r.DistantMaterial = card;
             r.DistantFrom = 40f;
             scene.Host.Render.FogStart = 30f;
             scene.Host.Render.FogEnd = 90f;
@@ -75,8 +78,12 @@ public sealed class DrawListTests
 
         Gather(list, host, camera);
 
-        var mesh = list.Opaque.SingleOrDefault()?.Mesh;
-        Assert.Equal(drawn, mesh is null ? "nothing" : ReferenceEquals(mesh, far) ? "distant" : "near");
+        var batch = list.Opaque.SingleOrDefault();
+        Assert.Equal(drawn, batch is null ? "nothing" : ReferenceEquals(batch.Mesh, far) ? "distant" : "near");
+        if (batch is not null)
+        {
+            Assert.Same(drawn == "distant" ? card : paint, batch.Material);
+        }
     }
 
     private static void Gather(DrawList list, GameHost host, Camera camera)

@@ -9,7 +9,7 @@ namespace Furrow.Content.Art;
 /// stage object. Each scene gets one looks asset per crop kind, with its stage templates as inactive
 /// objects under a "Crop looks" object of that scene (outside every field); every field of the scene
 /// shares it. The ground materials are shared by all patches in a condition, so they draw together;
-/// treat them as read-only.
+/// treat them as read-only. Far off, the stages with rows show a flat card of rows instead (<see cref="CropFieldCards"/>).
 /// </summary>
 public static class CropLooks
 {
@@ -86,10 +86,17 @@ public static class CropLooks
     {
         var template = holder.CreateChild(name);
         template.SetActive(false);
+        var far = CropStageMeshes.FarCard(stage, ground.Colour);
         template.Add<MeshRenderer>(r =>
         {
             r.Mesh = stage;
             r.SharedMaterial = StageMaterial;
+            if (far is var (card, material))
+            {
+                r.DistantMesh = card;
+                r.DistantMaterial = material;
+                r.DistantFrom = CropFieldCards.DistantFrom;
+            }
         });
         return new Field_Properties.CropProperty { _material = ground, _object = template };
     }

@@ -94,6 +94,20 @@ internal static class CropStageMeshes
         CornPlants().Select(p => new MeshPart(Stem, Place(new Vector3(0.16f, 0.25f, 0.16f), new Vector3(p.X, 0f, p.Y)), Stubble))
             .Concat(LooseStraws()));
 
+    /// <summary>The far cards of the stages whose rows shimmer from afar, by stage mesh; the other stages have none.</summary>
+    public static (Mesh Card, Material Material)? FarCard(Mesh stage, Colour ground) =>
+        FarCards.GetOrAdd((stage, ground), key => MakeFarCard(key.Stage, key.Ground));
+
+    // One card and texture per stage and ground for the whole run, so loading a level again uploads nothing new.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Mesh Stage, Colour Ground), (Mesh Card, Material Material)?> FarCards = new();
+
+    private static (Mesh Card, Material Material)? MakeFarCard(Mesh stage, Colour ground) =>
+        stage == RipeWheat ? CropFieldCards.Make("ripe wheat", Rows.Length, Colour.Lerp(WheatStalk, WheatHead, 0.45f), ground, 0.55f, 0.72f)
+        : stage == RipeCorn ? CropFieldCards.Make("ripe corn", 3, Colour.Lerp(CornStalk, CornLeaf, 0.5f), ground, 0.6f, 1.6f)
+        : stage == WheatStubble ? CropFieldCards.Make("wheat stubble", Rows.Length, Stubble, ground, 0.56f, 0.12f)
+        : stage == Furrows ? CropFieldCards.Make("furrows", Rows.Length, Ridge, ground, 0.42f, 0.2f)
+        : null;
+
     private static MeshPart Ridges(float x, float height, Colour colour) =>
         Box(new Vector3(0.34f, height, RowLength), new Vector3(x, height * 0.5f, 0f), colour);
 

@@ -63,7 +63,7 @@ internal sealed class DrawList
             }
 
             var toWorld = renderer.Transform.LocalToWorld;
-            var surface = renderer.DrawnMaterial;
+            var surface = renderer.MaterialFor(mesh);
             var mirrored = ClipSpace.IsMirroring(toWorld);
             if (surface is { Transparent: true })
             {

@@ -31,6 +31,16 @@ public sealed class MeshRenderer : Component
     /// <summary>How far from the camera (metres, to the nearest point of the bounds) <see cref="DistantMesh"/> takes over.</summary>
     public float DistantFrom { get; set; } = float.PositiveInfinity;
 
+    /// <summary>
+    /// The material <see cref="DistantMesh"/> is drawn with (a textured card, say), or null to draw the
+    /// stand-in with <see cref="DrawnMaterial"/> like the mesh itself.
+    /// </summary>
+    public Material? DistantMaterial { get; set; }
+
+    /// <summary>The material to draw <paramref name="seen"/> (the result of <see cref="MeshSeenFrom"/>) with: <see cref="DistantMaterial"/> for the stand-in when set, else <see cref="DrawnMaterial"/>.</summary>
+    public Material? MaterialFor(Mesh seen) =>
+        DistantMaterial is { } distant && ReferenceEquals(seen, DistantMesh) && !ReferenceEquals(seen, Mesh) ? distant : DrawnMaterial;
+
     /// <summary>The mesh to draw for a camera at <paramref name="camera"/>: the distant stand-in when there is one and the renderer is far enough, else <see cref="Mesh"/>.</summary>
     public Mesh? MeshSeenFrom(Vector3 camera) =>
         DistantMesh is { } distant && WorldBounds.DistanceTo(camera) > DistantFrom ? distant : Mesh;
