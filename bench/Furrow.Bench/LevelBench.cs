@@ -15,6 +15,7 @@ internal static class LevelBench
     private static readonly Lazy<LevelWindowRun.Result> BusiestDefault = new(() => Levels("auto", [LevelHost.Busiest]).Single());
     private static readonly Lazy<LevelWindowRun.Result> BusiestMultisampled = new(() => Levels("multisample", [LevelHost.Busiest]).Single());
     private static readonly Lazy<LevelWindowRun.Result> BusiestShadowed = new(() => MiddleRun(Shadowed("auto", "auto", [LevelHost.Busiest, LevelHost.Busiest, LevelHost.Busiest])));
+    private static readonly Lazy<LevelWindowRun.Result> BusiestSmoothed = new(() => MiddleRun(Edges("auto", [LevelHost.Busiest, LevelHost.Busiest, LevelHost.Busiest])));
     private static readonly Lazy<(double First, double Later, double Compiling)> Loads = new(MeasureLoads);
     private static readonly Lazy<(double FirstFrame, double SceneBuilt)> Start = new(MeasureStart);
 
@@ -33,6 +34,12 @@ internal static class LevelBench
     public static double BusiestShadowedBareMilliseconds() => BusiestShadowed.Value.Bare;
 
     public static double BusiestShadowedRatio() => BusiestShadowed.Value.Ratio;
+
+    /// <summary>The busiest level with shadows on auto and the edge smoothing filter, without multisampling (the middle of three runs).</summary>
+    public static double BusiestSmoothedMilliseconds() => BusiestSmoothed.Value.Game;
+
+    /// <summary>The same frames drawn straight to the screen, taking turns with the filtered ones.</summary>
+    public static double BusiestUnsmoothedMilliseconds() => BusiestSmoothed.Value.Bare;
 
     public static double WorstRatio() => Lowest.Value.Max(r => r.Ratio);
 
@@ -84,6 +91,12 @@ internal static class LevelBench
 
     private static List<LevelWindowRun.Result> Shadowed(string antiAliasing, string shadows, IEnumerable<int> levels) =>
         RenderBench.RunChild(["shadowed", antiAliasing, shadows, .. levels.Select(l => l.ToString(CultureInfo.InvariantCulture))])
+            .Where(l => l.StartsWith(LevelWindowRun.ResultPrefix, StringComparison.Ordinal))
+            .Select(LevelWindowRun.Result.Parse)
+            .ToList();
+
+    private static List<LevelWindowRun.Result> Edges(string shadows, IEnumerable<int> levels) =>
+        RenderBench.RunChild(["edges", shadows, .. levels.Select(l => l.ToString(CultureInfo.InvariantCulture))])
             .Where(l => l.StartsWith(LevelWindowRun.ResultPrefix, StringComparison.Ordinal))
             .Select(LevelWindowRun.Result.Parse)
             .ToList();

@@ -42,10 +42,12 @@ internal static class LevelWindowRun
         var settings = new MemorySettingsStore();
         settings.SetString(AntiAliasing.ModeKey, antiAliasing);
         settings.SetString(ShadowSetting.Key, shadows);
-        using var window = GameWindow.Open(new WindowPlacement(), new WindowConfig { Vsync = false }, AntiAliasing.Read(settings, log), log)
+        var antiAliasingSetting = AntiAliasing.Read(settings, log);
+        using var window = GameWindow.Open(new WindowPlacement(), new WindowConfig { Vsync = false }, antiAliasingSetting, log)
             ?? throw new InvalidOperationException("no window");
-        var quality = ShadowSetting.Read(settings, RendererName.Current(), log);
-        using var drawer = new FrameDrawer(log, shadows: quality);
+        var renderer = RendererName.Current();
+        var quality = ShadowSetting.Read(settings, renderer, log);
+        using var drawer = new FrameDrawer(log, shadows: quality, smoothEdges: antiAliasingSetting.SmoothsEdges(renderer));
         using var font = WidgetFont.Load(log, FontLocator.ForThisMachine());
         using var widgets = new WidgetRenderer(font);
         drawer.Overlays.Add(widgets);

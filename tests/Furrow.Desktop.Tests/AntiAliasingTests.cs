@@ -20,6 +20,8 @@ public sealed class AntiAliasingTests
     [InlineData("off", Card, Card, false, false)]
     [InlineData("multisample", Software, Software, true, false)]
     [InlineData(" Multisample ", null, Software, true, false)]
+    [InlineData("smooth", Card, Card, false, false)]
+    [InlineData("smooth", Software, Software, false, false)]
     public void Auto_multisamples_on_a_card_only_and_the_window_opens_again_when_the_driver_differs(
         string? setting, string? remembered, string renderer, bool multisampledAtOpening, bool reopened)
     {
@@ -40,6 +42,26 @@ public sealed class AntiAliasingTests
         Assert.Equal(multisampledAtOpening, atOpening);
         Assert.Equal(reopened, choice.NeedsReopening(renderer, atOpening));
         Assert.Equal(renderer.Length > 0 ? renderer : remembered ?? string.Empty, settings.GetString(AntiAliasing.RendererKey));
+    }
+
+    [Theory]
+    // setting, renderer this run, the 3D picture goes through the edge filter
+    [InlineData("smooth", Card, true)]
+    [InlineData("Smooth", Software, true)]
+    [InlineData("auto", Software, false)]
+    [InlineData("auto", Card, false)]
+    [InlineData("off", Software, false)]
+    [InlineData("multisample", Card, false)]
+    [InlineData("bilinear", Software, false)]
+    public void Only_smooth_filters_the_picture_and_it_never_multisamples(string setting, string renderer, bool filtered)
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetString(AntiAliasing.ModeKey, setting);
+
+        var choice = AntiAliasing.Read(settings, new GameLog());
+
+        Assert.Equal(filtered, choice.SmoothsEdges(renderer));
+        Assert.False(filtered && choice.MultisampleBeforeOpening());
     }
 
     [Fact]

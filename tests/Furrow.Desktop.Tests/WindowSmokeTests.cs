@@ -60,16 +60,7 @@ public sealed class WindowSmokeTests : IDisposable
         // The grass's darker pixels in the lower half of the picture: the shade of the tractor and the barn.
         int ShadedGrass(string shadows)
         {
-            var data = Path.Combine(folder, shadows);
-            var stored = new FileSettingsStore(DataFolder.SettingsPath(data), new GameLog(new CapturingLogSink()));
-            stored.SetString(ShadowSetting.Key, shadows);
-            stored.Save();
-            var shot = Path.Combine(folder, $"{shadows}.png");
-            var run = FurrowProcess.Run(
-                ["--scene", SampleScene.Name, "--frames", "20", "--fixed-dt", "0.02", "--size", "1024x576", "--screenshot", shot, "--data-dir", data],
-                display.UseXvfb);
-            Assert.True(run.ExitCode == 0, run.ToString());
-            var grass = Area(PngPicture.Read(shot), 0f, 0.5f, 1f, 1f).Where(p => p.G > p.R + 20 && p.G > p.B + 20).ToList();
+            var grass = Area(SampleShot(display.UseXvfb, ShadowSetting.Key, shadows), 0f, 0.5f, 1f, 1f).Where(p => p.G > p.R + 20 && p.G > p.B + 20).ToList();
             var brightest = grass.Max(p => p.G);
             return grass.Count(p => p.G < brightest * 0.8);
         }
@@ -77,6 +68,18 @@ public sealed class WindowSmokeTests : IDisposable
         var off = ShadedGrass("off");
         var low = ShadedGrass("low");
         Assert.True(low > off + 2000, $"shaded grass pixels: {off} with shadows off, {low} with low shadows");
+    }
+
+    [SkippableFact]
+    public void Smoothed_edges_have_in_between_shades_where_unsmoothed_ones_step_straight_across()
+    {
+        var display = FurrowProcess.WindowDisplay();
+        Skip.IfNot(display.Available, display.Reason);
+
+        var off = InBetweenPixels(SampleShot(display.UseXvfb, AntiAliasing.ModeKey, "off"));
+        var smooth = InBetweenPixels(SampleShot(display.UseXvfb, AntiAliasing.ModeKey, "smooth"));
+
+        Assert.True(smooth > (off * 3 / 2) + 200, $"pixels partway across a hard edge: {off} with anti-aliasing off, {smooth} smoothed");
     }
 
     [SkippableFact]
@@ -137,6 +140,50 @@ public sealed class WindowSmokeTests : IDisposable
 
     private static List<(byte R, byte G, byte B, byte A)> Row(PngPicture picture, int y) =>
         Enumerable.Range(0, picture.Width).Select(x => picture[x, y]).ToList();
+
+    // Runs the sample scene with one stored setting and reads its screenshot.
+    private PngPicture SampleShot(bool useXvfb, string key, string value)
+    {
+        var data = Path.Combine(folder, $"{key}-{value}");
+        var stored = new FileSettingsStore(DataFolder.SettingsPath(data), new GameLog(new CapturingLogSink()));
+        stored.SetString(key, value);
+        stored.Save();
+        var shot = Path.Combine(folder, $"{key}-{value}.png");
+        var run = FurrowProcess.Run(
+            ["--scene", SampleScene.Name, "--frames", "20", "--fixed-dt", "0.02", "--size", "1024x576", "--screenshot", shot, "--data-dir", data],
+            useXvfb);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return PngPicture.Read(shot);
+    }
+
+    // Pixels between two neighbours (left and right, or above and below) whose brightness differs
+    // sharply, with a brightness well inside that step: the blended pixels of a smoothed edge.
+    private static int InBetweenPixels(PngPicture picture)
+    {
+        static int Luma((byte R, byte G, byte B, byte A) p) => ((299 * p.R) + (587 * p.G) + (114 * p.B)) / 1000;
+
+        static bool Between(int a, int middle, int b)
+        {
+            var (low, high) = a < b ? (a, b) : (b, a);
+            var margin = (high - low) / 5;
+            return high - low > 60 && middle > low + margin && middle < high - margin;
+        }
+
+        var count = 0;
+        for (var y = 1; y < picture.Height - 1; y++)
+        {
+            for (var x = 1; x < picture.Width - 1; x++)
+            {
+                var middle = Luma(picture[x, y]);
+                if (Between(Luma(picture[x - 1, y]), middle, Luma(picture[x + 1, y])) || Between(Luma(picture[x, y - 1]), middle, Luma(picture[x, y + 1])))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
 
     private static IEnumerable<(byte R, byte G, byte B, byte A)> Area(PngPicture picture, float left, float top, float right, float bottom)
     {

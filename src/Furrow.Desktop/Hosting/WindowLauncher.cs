@@ -44,14 +44,16 @@ internal static class WindowLauncher
         }
 
         var placement = WindowPlacement.Choose(host.Settings, options);
-        using var window = GameWindow.Open(placement, config with { Vsync = DisplaySettings.Vsync(host.Settings) }, AntiAliasing.Read(host.Settings, log), log);
+        var antiAliasing = AntiAliasing.Read(host.Settings, log);
+        using var window = GameWindow.Open(placement, config with { Vsync = DisplaySettings.Vsync(host.Settings) }, antiAliasing, log);
         if (window is null)
         {
             Console.Error.WriteLine(NoDisplayMessage);
             return Program.NoDisplay;
         }
 
-        using var drawer = new FrameDrawer(log, shadows: ShadowSetting.Read(host.Settings, RendererName.Current(), log));
+        var renderer = RendererName.Current();
+        using var drawer = new FrameDrawer(log, shadows: ShadowSetting.Read(host.Settings, renderer, log), smoothEdges: antiAliasing.SmoothsEdges(renderer));
         host.Drawer = drawer;
         var loop = new WindowLoop(host, window, drawer, devices.Keys)
         {

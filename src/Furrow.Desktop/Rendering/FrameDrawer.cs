@@ -17,10 +17,10 @@ internal sealed class FrameDrawer : IFrameDrawer, IDisposable
     private readonly HashSet<IWindowLayer> failedLayers = new(ReferenceEqualityComparer.Instance);
     private string? capturePath;
 
-    public FrameDrawer(GameLog log, bool lighting = true, ShadowQuality shadows = ShadowQuality.Off)
+    public FrameDrawer(GameLog log, bool lighting = true, ShadowQuality shadows = ShadowQuality.Off, bool smoothEdges = false)
     {
         this.log = log;
-        Scene = new ScenePass(log, lighting, shadows);
+        Scene = new ScenePass(log, lighting, shadows, smoothEdges);
         FrameTimes = new FrameTimeOverlay(Scene);
     }
 

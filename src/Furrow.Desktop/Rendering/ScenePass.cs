@@ -13,6 +13,8 @@ namespace Furrow.Desktop.Rendering;
 /// the game and changes nothing in it. Without the lighting shader, surfaces are drawn unlit one by one.
 /// The sky gradient is painted first (<see cref="SkyGradient"/>). With shadows on, the casters round the camera are first drawn into the sun's <see cref="ShadowMap"/>,
 /// gathered against the map's own volume, and the lit shader darkens what the map hides from the sun.
+/// With edge smoothing on, the pass (sky included) is drawn into <see cref="EdgeSmoothing"/>'s
+/// off-screen picture, which is then filtered onto the screen; without the picture it draws straight to the screen.
 /// See <see cref="ClipSpace"/> for how the engine's space is handed to the GPU.
 /// </summary>
 internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
@@ -26,12 +28,14 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
     private readonly DrawList list = new();
     private readonly DrawList casters = new();
     private readonly ShadowMap? shadows;
+    private readonly EdgeSmoothing? smoothing;
     private readonly Texture2D white;
     private Raylib_cs.Material material;
     private long frame;
 
-    public ScenePass(GameLog log, bool lighting = true, ShadowQuality shadowQuality = ShadowQuality.Off)
+    public ScenePass(GameLog log, bool lighting = true, ShadowQuality shadowQuality = ShadowQuality.Off, bool smoothEdges = false)
     {
+        smoothing = smoothEdges ? EdgeSmoothing.TryCreate(log) : null;
         shader = lighting ? LitShader.TryLoad(log) : null;
         material = Raylib.LoadMaterialDefault();
         if (shader is not null)
@@ -57,6 +61,9 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
     /// <summary>The shadow map in use, or null when shadows are off.</summary>
     public ShadowMap? Shadows => shadows;
 
+    /// <summary>True while the picture goes through the edge filter (asked for, and the driver has not refused it).</summary>
+    public bool SmoothsEdges => smoothing is { Failed: false };
+
     public RenderStats Stats { get; private set; }
 
     /// <summary>The colour the screen is cleared to: the main camera's background, black without a camera.</summary>
@@ -79,23 +86,28 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
         list.Gather(world, Frustum.FromViewProjection(view * camera.ProjectionMatrix(aspect)), cameraPosition, frame);
         var drawCalls = 0;
         long triangles = 0;
-        SkyGradient.Draw(world, camera, width, height);
         if (shadows is not null)
         {
+            // Before the off-screen picture is started: the map's own drawing ends back on the screen.
             DrawShadows(world, camera, ref drawCalls, ref triangles);
         }
 
-        CameraSpace.Begin(ClipSpace.Projection(camera, aspect), view);
+        var offScreen = smoothing?.Begin(width, height, ClearColour(host)) ?? false;
         try
         {
-            shader?.SetFrame(world, cameraPosition);
-            shader?.SetShadows(shadows);
-            DrawOpaque(ref drawCalls, ref triangles);
-            DrawTransparent(ref drawCalls, ref triangles);
+            DrawPicture(world, camera, aspect, view, cameraPosition, width, height, ref drawCalls, ref triangles);
         }
         finally
         {
-            CameraSpace.End();
+            if (offScreen)
+            {
+                smoothing!.End();
+            }
+        }
+
+        if (offScreen)
+        {
+            smoothing!.Present(width, height);
         }
 
         Stats = new RenderStats(list.Renderers, list.Culled, list.Opaque.Count, drawCalls, triangles);
@@ -112,8 +124,26 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
         Raylib.MemFree(material.Maps);
         shader?.Dispose();
         shadows?.Dispose();
+        smoothing?.Dispose();
         meshes.Dispose();
         textures.Dispose();
+    }
+
+    private void DrawPicture(RenderWorld world, Furrow.Engine.Camera camera, float aspect, Matrix4x4 view, Vector3 cameraPosition, int width, int height, ref int drawCalls, ref long triangles)
+    {
+        SkyGradient.Draw(world, camera, width, height);
+        CameraSpace.Begin(ClipSpace.Projection(camera, aspect), view);
+        try
+        {
+            shader?.SetFrame(world, cameraPosition);
+            shader?.SetShadows(shadows);
+            DrawOpaque(ref drawCalls, ref triangles);
+            DrawTransparent(ref drawCalls, ref triangles);
+        }
+        finally
+        {
+            CameraSpace.End();
+        }
     }
 
     private void DrawShadows(RenderWorld world, Furrow.Engine.Camera camera, ref int drawCalls, ref long triangles)

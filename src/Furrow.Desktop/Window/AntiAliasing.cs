@@ -2,7 +2,7 @@ using Furrow.Engine;
 
 namespace Furrow.Desktop.Window;
 
-/// <summary>How edges are smoothed: as suits the graphics driver, not at all, or by 4x multisampling.</summary>
+/// <summary>How edges are smoothed: as suits the graphics driver, not at all, by 4x multisampling, or by a filter over the finished 3D picture.</summary>
 internal enum AntiAliasingMode
 {
     /// <summary>Multisampling on a graphics card; none on a software rasteriser, where it costs more than the rest of the frame.</summary>
@@ -13,11 +13,14 @@ internal enum AntiAliasingMode
 
     /// <summary>4x multisampling whatever the driver.</summary>
     Multisample,
+
+    /// <summary>No multisampling: the 3D picture is drawn off-screen and its edges blended by one full-screen filter.</summary>
+    Smooth,
 }
 
 /// <summary>
 /// The anti-aliasing setting and what it comes to on this machine. The player's choice is the stored
-/// "graphics.antialiasing" ("auto", "off" or "multisample"; anything else reads as "auto", with a
+/// "graphics.antialiasing" ("auto", "off", "multisample" or "smooth"; anything else reads as "auto", with a
 /// warning). Multisampling has to be asked for before the window opens, so for "auto" the renderer seen
 /// by the last run is remembered in "graphics.renderer"; when the driver turns out otherwise the window
 /// is opened once more the right way (see <see cref="NeedsReopening"/>).
@@ -30,6 +33,9 @@ internal sealed class AntiAliasing
     private static readonly string[] SoftwareRenderers =
         ["llvmpipe", "softpipe", "swrast", "software rasterizer", "swiftshader", "basic render driver", "gdi generic", "software renderer"];
 
+    // Measured on the busiest level at 1280x720: see docs/rendering.md.
+    private const bool AutoSmoothsOnSoftware = false;
+
     private readonly IStoredSettings settings;
 
     private AntiAliasing(IStoredSettings settings, AntiAliasingMode mode)
@@ -40,7 +46,7 @@ internal sealed class AntiAliasing
 
     public AntiAliasingMode Mode { get; }
 
-    /// <summary>Reads the setting; a value that is not one of the three is reported and read as "auto".</summary>
+    /// <summary>Reads the setting; a value that is not one of the four is reported and read as "auto".</summary>
     public static AntiAliasing Read(IStoredSettings settings, GameLog log)
     {
         var text = settings.GetString(ModeKey, "auto").Trim().ToLowerInvariant();
@@ -49,11 +55,12 @@ internal sealed class AntiAliasing
             "auto" => AntiAliasingMode.Auto,
             "off" => AntiAliasingMode.Off,
             "multisample" => AntiAliasingMode.Multisample,
+            "smooth" => AntiAliasingMode.Smooth,
             _ => (AntiAliasingMode?)null,
         };
         if (mode is null)
         {
-            log.Warning($"the stored {ModeKey} '{text}' is not auto, off or multisample: using auto");
+            log.Warning($"the stored {ModeKey} '{text}' is not auto, off, multisample or smooth: using auto");
         }
 
         return new AntiAliasing(settings, mode ?? AntiAliasingMode.Auto);
@@ -70,7 +77,7 @@ internal sealed class AntiAliasing
     /// </summary>
     public bool MultisampleBeforeOpening() => Mode switch
     {
-        AntiAliasingMode.Off => false,
+        AntiAliasingMode.Off or AntiAliasingMode.Smooth => false,
         AntiAliasingMode.Multisample => true,
         _ => settings.GetString(RendererKey, string.Empty) is { Length: > 0 } known && Wanted(known),
     };
@@ -94,6 +101,17 @@ internal sealed class AntiAliasing
 
         return Mode == AntiAliasingMode.Auto && Wanted(renderer) != multisampled;
     }
+
+    /// <summary>
+    /// Whether the 3D picture goes through the edge filter with the renderer this window got: always for
+    /// "smooth"; for "auto" only where the window is not multisampled, on a software rasteriser.
+    /// </summary>
+    public bool SmoothsEdges(string renderer) => Mode switch
+    {
+        AntiAliasingMode.Smooth => true,
+        AntiAliasingMode.Auto => AutoSmoothsOnSoftware && IsSoftware(renderer),
+        _ => false,
+    };
 
     private static bool Wanted(string renderer) => !IsSoftware(renderer);
 }
