@@ -90,13 +90,20 @@ internal static class TransportKit
         return trailer;
     }
 
-    /// <summary>The green pointer floating over each vehicle of <paramref name="vehicles"/>, turning toward the level's current target.</summary>
+    /// <summary>How high the pointer floats over its vehicle, in metres.</summary>
+    public const float PointerHeight = 3.4f;
+
+    /// <summary>
+    /// The green pointer floating over each vehicle of <paramref name="vehicles"/>, turning toward the level's current target.
+    /// It floats clear of the tallest body (2.6 m) but well under the chase camera's eye (5 m up), so the player sees
+    /// it from above as an arrow and not edge-on as a flat bar.
+    /// </summary>
     public static void Pointers(params SceneObject[] vehicles)
     {
         foreach (var vehicle in vehicles)
         {
             var pointer = vehicle.CreateChild("Pointer");
-            pointer.Transform.LocalPosition = new Vector3(0f, 4.6f, 0f);
+            pointer.Transform.LocalPosition = new Vector3(0f, PointerHeight, 0f);
             pointer.Add<MeshRenderer>(r => r.Mesh = TransportModels.PointerArrow());
             pointer.Add<DirectionalArrow>();
         }
