@@ -68,10 +68,10 @@ public class GrowAndShrink : Component
     protected override void OnCreated() => obj ??= SceneObject;
 
     /// <summary>Starts a fresh pulse from the current scale.</summary>
-    protected override void OnEnabled() => StartRoutine("Pulse");
+    protected override void OnEnabled() => StartRoutine(nameof(Pulse));
 
     /// <summary>Stops the pulse where it is.</summary>
-    protected override void OnDisabled() => StopRoutine("Pulse");
+    protected override void OnDisabled() => StopRoutine(nameof(Pulse));
 
     private void Approach(float target)
     {

@@ -25,7 +25,7 @@ public class Crop_Entity : Component
     public void InitilizeCrop(Field_Manager fieldManager)
     {
         _fieldManager = fieldManager;
-        StartRoutine("Init");
+        StartRoutine(nameof(Init));
     }
 
     /// <summary>
@@ -114,7 +114,7 @@ public class Crop_Entity : Component
         _meshRenderer = SceneObject.GetInChildren<MeshRenderer>();
         if (_fieldManager is not null && _fieldManager.OnStart)
         {
-            StartRoutine("Init");
+            StartRoutine(nameof(Init));
         }
     }
 

@@ -140,7 +140,7 @@ public partial class Level_Manager : Component
     }
 
     /// <summary>Sends "ChangeMachineStatus" to the driven vehicle; its machinery must answer.</summary>
-    public void ActivateMachine() => playerVehicles[vehicle].Send("ChangeMachineStatus");
+    public void ActivateMachine() => playerVehicles[vehicle].Send(nameof(FarmingMachinery.ChangeMachineStatus));
 
     /// <summary>Shows a floating damage number at the screen place of a world point; needs <see cref="Load_CanvasPrefabs"/> first.</summary>
     public void ShowDamageOnCanvas(int damage, Vector3 hitpoint)

@@ -14,7 +14,7 @@ public class starFxController : Component
     public SceneObject[] starFX = [];
 
     /// <summary>Starts the routine "starss".</summary>
-    protected override void OnStarted() => StartRoutine("starss");
+    protected override void OnStarted() => StartRoutine(nameof(starss));
 
     private IEnumerator starss()
     {
