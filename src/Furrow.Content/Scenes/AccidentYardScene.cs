@@ -4,6 +4,7 @@ using Furrow.Content.Hud;
 using Furrow.Content.Levels;
 using Furrow.Engine;
 using Furrow.Game;
+using static Furrow.Content.Scenes.SceneProps;
 
 namespace Furrow.Content.Scenes;
 
@@ -79,17 +80,6 @@ public static class AccidentYardScene
         CutsceneHint.Build(scene);
     }
 
-    private static SceneObject Place(Scene scene, string name, Mesh mesh, Vector3 position, Material? material = null)
-    {
-        var o = scene.CreateObject(name);
-        o.Transform.Position = position;
-        o.Add<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterial = material;
-        });
-        return o;
-    }
 
     /// <summary>Rolls the tractor forward at half throttle unless the player steers or drives it.</summary>
     private sealed class RollingDriver : Component

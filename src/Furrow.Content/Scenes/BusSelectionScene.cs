@@ -4,6 +4,7 @@ using Furrow.Content.Frontend;
 using Furrow.Content.Levels;
 using Furrow.Engine;
 using Furrow.Game;
+using static Furrow.Content.Scenes.SceneProps;
 
 namespace Furrow.Content.Scenes;
 
@@ -123,18 +124,5 @@ public static class BusSelectionScene
             f.cameraController = orbit;
         });
         return displays;
-    }
-
-    private static SceneObject Place(Scene scene, string name, Mesh mesh, Vector3 position, float heading, Material? material = null)
-    {
-        var o = scene.CreateObject(name);
-        o.Transform.Position = position;
-        o.Transform.LocalEulerAngles = new Vector3(0f, heading, 0f);
-        o.Add<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterial = material;
-        });
-        return o;
     }
 }

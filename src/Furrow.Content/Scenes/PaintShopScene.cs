@@ -3,6 +3,7 @@ using Furrow.Content.Art;
 using Furrow.Content.Frontend;
 using Furrow.Engine;
 using Furrow.Game;
+using static Furrow.Content.Scenes.SceneProps;
 
 namespace Furrow.Content.Scenes;
 
@@ -104,17 +105,5 @@ public static class PaintShopScene
         shop.SceneObject.Add<AudioSource>(a => a.Clip = GameSoundLibrary.Button);
         PaintShopScreen.Build(scene, shop);
         shop.Next_Tractor(0);
-    }
-
-    private static SceneObject Place(Scene scene, string name, Mesh mesh, Vector3 position, Material? material)
-    {
-        var o = scene.CreateObject(name);
-        o.Transform.Position = position;
-        o.Add<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterial = material;
-        });
-        return o;
     }
 }

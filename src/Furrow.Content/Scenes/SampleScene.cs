@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Content.Art;
 using Furrow.Engine;
 using Furrow.Game;
+using static Furrow.Content.Scenes.SceneProps;
 
 namespace Furrow.Content.Scenes;
 
@@ -159,18 +160,6 @@ public static class SampleScene
             c.Center = new Vector3(0f, 0.55f, 0f);
         });
 
-    private static SceneObject Place(Scene scene, string name, Mesh mesh, Vector3 position, float heading, Material? material = null)
-    {
-        var o = scene.CreateObject(name);
-        o.Transform.Position = position;
-        o.Transform.LocalEulerAngles = new Vector3(0f, heading, 0f);
-        o.Add<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterial = material;
-        });
-        return o;
-    }
 
     /// <summary>Drives the tractor from the player's steering and throttle axes, and reports every 300 frames so a headless run shows life.</summary>
     private sealed class SampleDriver : Component
