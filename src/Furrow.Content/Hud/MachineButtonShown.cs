@@ -4,9 +4,10 @@ using Furrow.Game;
 namespace Furrow.Content.Hud;
 
 /// <summary>
-/// Shows the display's machine button only while the driven vehicle has machinery to switch, so a
-/// click on it always does something: the button goes when the player drives a vehicle without one
-/// and comes back with one that has. It changes the button only when that answer changes, so
+/// Shows the display's machine button only while the driven vehicle has a machine to switch (an
+/// implement hangs on it, or it works as a harvester), so a click on it always does something: the
+/// button goes while nothing is mounted or the player drives a vehicle without machinery, and comes
+/// back with a mounted machine. It changes the button only when that answer changes, so
 /// whatever else hides the button (the controls going away) is left alone in between.
 /// </summary>
 public sealed class MachineButtonShown : Component
@@ -27,7 +28,8 @@ public sealed class MachineButtonShown : Component
 
     private void Follow()
     {
-        var wanted = manager is { IsLive: true } m && m.DrivenMachinery is not null;
+        var wanted = manager is { IsLive: true } m && m.DrivenMachinery is { } machinery
+            && (machinery.isMounted || machinery._machineType is MachineType.Harvestor_Wheat or MachineType.Harvestor_Corn);
         if (button is null || wanted == shown)
         {
             return;

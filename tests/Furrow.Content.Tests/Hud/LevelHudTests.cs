@@ -10,7 +10,7 @@ namespace Furrow.Content.Tests.Hud;
 public sealed class LevelHudTests
 {
     private const int Level = 6;
-    private static readonly string[] RunningButtons = { "Pause", "Help", "Mount", "Machine" };
+    private static readonly string[] RunningButtons = { "Pause", "Help", "Mount" };
     private static readonly string[] PanelButtons =
     {
         "Resume", "Restart", "MainMenu", "HelpClose", "NextLevel", "Review", "CompleteMainMenu", "FailRestart", "FailMainMenu",
@@ -63,6 +63,11 @@ public sealed class LevelHudTests
         Assert.False(panels[Level_Changer.HelpPanel].ActiveSelf);
         Assert.Equal(1f, scene.Host.Time.TimeScale);
 
+        // The machine button shows once a machine hangs on the tractor: nothing to switch before that.
+        Assert.False(scene.Host.Widgets.FindButton("Machine") is { CanBeClicked: true }, "the machine button shows with nothing mounted");
+        scene.Manager.DrivenMachinery!.isMounted = true;
+        scene.Step(1);
+        Assert.Equal("Machine", ObjectAt(scene, Button(scene, "Machine")));
         var machine = scene.Manager.playerVehicles[Level_Manager.vehicle].Add<MachineSwitches>();
         scene.Click("Machine");
         Assert.Equal(1, machine.Count);
