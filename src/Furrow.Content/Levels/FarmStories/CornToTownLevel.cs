@@ -21,10 +21,10 @@ public sealed class CornToTownLevel : FarmLevel
     public const int Index = 20;
 
     /// <summary>The ripe corn field that counts, in the south plot.</summary>
-    public static readonly FieldPlan Corn = new("Corn field", FarmType.Corn, new Vector2(90f, 35f), 10, 10, CropStatus.Riped);
+    public static readonly FieldPlan Corn = SouthPlot.Corn;
 
     /// <summary>Last harvest's wheat stubble north of it; it does not count.</summary>
-    public static readonly FieldPlan Wheat = new("Wheat field", FarmType.Wheat, new Vector2(90f, 82f), 10, 8, CropStatus.Cultivated);
+    public static readonly FieldPlan Wheat = SouthPlot.Stubble;
 
     /// <summary>Where the tractor stands to take the corn header, facing east.</summary>
     public static readonly Vector2 HeaderPad = new(46f, -5f);

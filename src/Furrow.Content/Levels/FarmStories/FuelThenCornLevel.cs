@@ -20,10 +20,10 @@ public sealed class FuelThenCornLevel : FarmLevel
     public const int Index = 15;
 
     /// <summary>The ripe corn field that counts, around the flag in the middle of the south plot.</summary>
-    public static readonly FieldPlan Corn = new("Corn field", FarmType.Corn, new Vector2(90f, 35f), 10, 10, CropStatus.Riped);
+    public static readonly FieldPlan Corn = SouthPlot.Corn;
 
     /// <summary>Last harvest's wheat stubble north of it; it does not count.</summary>
-    public static readonly FieldPlan Wheat = new("Wheat field", FarmType.Wheat, new Vector2(90f, 82f), 10, 8, CropStatus.Cultivated);
+    public static readonly FieldPlan Wheat = SouthPlot.Stubble;
 
     /// <summary>Where the tractor stands to take the corn header: by the field's south-west corner, facing north.</summary>
     public static readonly Vector2 HeaderPad = new(62f, -4f);
