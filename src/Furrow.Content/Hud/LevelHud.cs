@@ -121,6 +121,8 @@ public static class LevelHud
             ScoreText1 = texts.PauseCash,
             ObjectiveText = texts.Objective,
             ObjectiveTexts = new[] { "Mission" },
+            TimeLimitText = texts.TimeLimit,
+            RelaxedMarks = texts.RelaxedMarks,
             Next = buttons.NextLevel.SceneObject,
             LoadingImage = loading,
             LoadingSlider = loadingBars,

@@ -39,6 +39,12 @@ public sealed record LevelHudParts
     /// <summary>The briefing panel's mission text.</summary>
     public required TextWidget ObjectiveText { get; init; }
 
+    /// <summary>The briefing's line with the time limit the run gives.</summary>
+    public required TextWidget TimeLimitText { get; init; }
+
+    /// <summary>The "Relaxed timer" marks of the briefing, the completed and the failed panels.</summary>
+    public required SceneObject[] RelaxedMarks { get; init; }
+
     /// <summary>Non-empty, so the briefing panel is shown.</summary>
     public required string[] ObjectiveTexts { get; init; }
 
@@ -109,6 +115,8 @@ public sealed record LevelHudParts
         changer.coinsText = CoinsText;
         changer.objectiveText = ObjectiveText;
         changer.objectiveTexts = ObjectiveTexts;
+        changer.timeLimitText = TimeLimitText;
+        changer.relaxedMarks = RelaxedMarks;
         changer.Next = Next;
         changer.panels = Panels;
         changer.LevelFailedScenerios = LevelFailedScenerios;

@@ -26,7 +26,7 @@ internal static class LevelPanels
         ButtonWidget FailMainMenu);
 
     /// <summary>The panel texts the managers write.</summary>
-    public sealed record PanelTexts(TextWidget Objective, TextWidget Reward, TextWidget Coins, TextWidget PauseCash, TextWidget FailureTip, SceneObject[] FailCases);
+    public sealed record PanelTexts(TextWidget Objective, TextWidget Reward, TextWidget TimeLimit, TextWidget Coins, TextWidget PauseCash, TextWidget FailureTip, SceneObject[] FailCases, SceneObject[] RelaxedMarks);
 
     /// <summary>
     /// Builds the nine panels into <paramref name="panels"/> by index, all hidden, drawing the briefing,
@@ -34,7 +34,7 @@ internal static class LevelPanels
     /// </summary>
     public static PanelButtons Build(SceneObject root, SceneObject[] panels, out PanelTexts texts)
     {
-        var (briefing, objective, reward, ok) = Briefing(root);
+        var (briefing, objective, reward, limit, briefingMark, ok) = Briefing(root);
         panels[Level_Changer.ObjectivePanel] = briefing;
 
         var (pause, pauseCash, resume, restart, settings, menu) = Pause(root);
@@ -59,20 +59,33 @@ internal static class LevelPanels
             panel.SetActive(false);
         }
 
-        texts = new PanelTexts(objective, reward, completed.Coins, pauseCash, failed.Tip, failed.Cases);
+        texts = new PanelTexts(objective, reward, limit, completed.Coins, pauseCash, failed.Tip, failed.Cases, [briefingMark, completed.Relaxed, failed.Relaxed]);
         return new PanelButtons(ok, resume, helpClose, restart, settings, menu, completed.Next, completed.Review, completed.Menu, failed.Restart, failed.Menu);
     }
 
-    private static (SceneObject Panel, TextWidget Objective, TextWidget Reward, ButtonWidget Ok) Briefing(SceneObject root)
+    private static (SceneObject Panel, TextWidget Objective, TextWidget Reward, TextWidget TimeLimit, SceneObject Relaxed, ButtonWidget Ok) Briefing(SceneObject root)
     {
         var panel = Fill(root, "BriefingPanel");
-        var card = Card(panel, "Mission", new Vector2(800f, 480f), HudStyle.Header);
+        var card = Card(panel, "Mission", new Vector2(800f, 530f), HudStyle.Header);
         var objective = Label(card, "Objective", string.Empty, HudStyle.LargeSize, Row(Top + 8f, 720f, 210f));
-        var rewardRow = CashRow(card, "Reward", Top + 232f, "Reward", 30f, out var reward);
+        var rewardRow = CashRow(card, "Reward", Top + 226f, "Reward", 30f, out var reward);
         rewardRow.Name = "RewardRow";
+        var limitRow = Node(card, "TimeLimitRow", Row(Top + 282f, 720f, 44f));
+        var limit = Label(limitRow, "Text", string.Empty, HudStyle.BodySize, At(0.5f, 0.5f, -12f, 0f, 300f, 44f, 1f, 0.5f), HorizontalTextAlignment.Right, colour: HudStyle.Muted);
+        limit.SceneObject.Name = "TimeLimit";
+        var relaxed = RelaxedMark(limitRow, At(0.5f, 0.5f, 12f, 0f, 220f, 40f, 0f, 0.5f));
         var ok = Button(card, "OK", "OK", At(0.5f, 1f, 0f, -26f, 280f, 72f, 0.5f, 1f), HudStyle.Go, HudStyle.LargeSize);
         Focus(panel, ok, back: null);
-        return (panel, objective, reward, ok);
+        return (panel, objective, reward, limit, relaxed, ok);
+    }
+
+    // The pill that says this run has the relaxed timer's longer clock; shown by the results component.
+    private static SceneObject RelaxedMark(SceneObject parent, Action<WidgetRect> place)
+    {
+        var pill = Panel(parent, "RelaxedTimer", place, HudStyle.HeaderCalm, HudStyle.Bar).SceneObject;
+        Label(pill, "Text", "Relaxed timer", HudStyle.SmallSize, r => r.FillParent(4f));
+        pill.SetActive(false);
+        return pill;
     }
 
     private static (SceneObject Panel, TextWidget Cash, ButtonWidget Resume, ButtonWidget Restart, ButtonWidget Settings, ButtonWidget Menu) Pause(SceneObject root)
@@ -110,11 +123,11 @@ internal static class LevelPanels
         return (panel, close);
     }
 
-    private static (SceneObject Panel, SceneObject Detail, SceneObject Extra, TextWidget Tip, SceneObject[] Cases, ButtonWidget Restart, ButtonWidget Menu) Failed(SceneObject root)
+    private static (SceneObject Panel, SceneObject Detail, SceneObject Extra, TextWidget Tip, SceneObject[] Cases, SceneObject Relaxed, ButtonWidget Restart, ButtonWidget Menu) Failed(SceneObject root)
     {
         var panel = Fill(root, "FailedPanel");
         Backdrop(panel, "Shade", HudStyle.Shade);
-        var card = Card(panel, "Level Failed", new Vector2(660f, 450f), HudStyle.HeaderFail);
+        var card = Card(panel, "Level Failed", new Vector2(660f, 490f), HudStyle.HeaderFail);
         var cases = new[]
         {
             Explanation(card, "FailCase0", "Mission not completed", "The job was left unfinished."),
@@ -124,10 +137,11 @@ internal static class LevelPanels
         Label(detail, "Text", "No reward this time.", HudStyle.SmallSize, r => r.FillParent(), colour: HudStyle.Muted);
         var extra = Node(card, "FailedExtra", Row(Top + 172f, 600f, 64f));
         var tip = Label(extra, "Text", FarmLevel.DrivingTip, HudStyle.SmallSize, r => r.FillParent(), colour: HudStyle.Muted);
+        var relaxed = RelaxedMark(card, Row(Top + 244f, 220f, 36f));
         var restart = Button(card, "FailRestart", "Try Again", At(0.5f, 1f, -130f, -26f, 240f, 66f, 0.5f, 1f), HudStyle.Go);
         var menu = Button(card, "FailMainMenu", "Main Menu", At(0.5f, 1f, 130f, -26f, 240f, 66f, 0.5f, 1f), HudStyle.Neutral);
         Focus(panel, restart, back: null);
-        return (panel, detail, extra, tip, cases, restart, menu);
+        return (panel, detail, extra, tip, cases, relaxed, restart, menu);
     }
 
     private static SceneObject Explanation(SceneObject card, string name, string headline, string line)
@@ -139,22 +153,23 @@ internal static class LevelPanels
         return node;
     }
 
-    private static (SceneObject Panel, SceneObject Detail, TextWidget Coins, ButtonWidget Next, ButtonWidget Review, ButtonWidget Menu) Completed(SceneObject root)
+    private static (SceneObject Panel, SceneObject Detail, TextWidget Coins, SceneObject Relaxed, ButtonWidget Next, ButtonWidget Review, ButtonWidget Menu) Completed(SceneObject root)
     {
         var panel = Fill(root, "CompletedPanel");
         Backdrop(panel, "Shade", HudStyle.Shade);
-        var card = Card(panel, "Level Complete", new Vector2(660f, 500f), HudStyle.Header);
+        var card = Card(panel, "Level Complete", new Vector2(660f, 540f), HudStyle.Header);
         var detail = Node(card, "CompletedDetail", Row(Top, 620f, 130f));
         Label(detail, "Headline", "Well done!", HudStyle.LargeSize, Row(6f, 600f, 48f));
         CashRow(detail, "CashRow", 66f, "Cash", 40f, out var coins);
         coins.SceneObject.Name = "Coins";
         CompletionFlourish.Stars(card, Row(Top + 136f, 300f, 72f));
+        var relaxed = RelaxedMark(card, Row(Top + 214f, 220f, 36f));
         var next = Button(card, "NextLevel", "Next Level", At(0.5f, 1f, 0f, -108f, 340f, 72f, 0.5f, 1f), HudStyle.Go, HudStyle.LargeSize);
         CompletionFlourish.Shine(next);
         var review = Button(card, "Review", "Rate Us", At(0.5f, 1f, -130f, -24f, 240f, 62f, 0.5f, 1f), HudStyle.Neutral);
         var menu = Button(card, "CompleteMainMenu", "Main Menu", At(0.5f, 1f, 130f, -24f, 240f, 62f, 0.5f, 1f), HudStyle.Neutral);
         Focus(panel, next, back: null);
-        return (panel, detail, coins, next, review, menu);
+        return (panel, detail, coins, relaxed, next, review, menu);
     }
 
     // The keyboard and the gamepad work the panel's buttons, starting on the first; the results have no

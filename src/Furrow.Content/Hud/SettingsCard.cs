@@ -6,7 +6,7 @@ using static Furrow.Content.Hud.HudKit;
 namespace Furrow.Content.Hud;
 
 /// <summary>
-/// Builds the settings screen (a shaded card of rows: volumes, window, camera, interface scale; reset,
+/// Builds the settings screen (a shaded card of rows: volumes, window, camera, interface scale, the relaxed timer; reset,
 /// the controls card of <see cref="ControlsCard"/> and back) with its <see cref="SettingsScreen"/>, for the level's pause panel and the farm office alike.
 /// Each row is worked by its minus and plus buttons, by left and right while one of them has the keys,
 /// and a percentage also by dragging its slider. The buttons are named after the row ("Master volume
@@ -27,6 +27,7 @@ internal static class SettingsCard
         ("Camera sensitivity", PlayerSettings.CameraSensitivityKey, SettingRowKind.Percent, PlayerSettings.MinCameraSensitivity * 100f, PlayerSettings.MaxCameraSensitivity * 100f, 100f),
         ("Invert camera", PlayerSettings.CameraInvertKey, SettingRowKind.Switch, 0f, 1f, 0f),
         ("Interface scale", DisplaySettings.UiScaleKey, SettingRowKind.Percent, DisplaySettings.MinUiScale * 100f, DisplaySettings.MaxUiScale * 100f, 100f),
+        ("Relaxed timer", RelaxedTimer.Key, SettingRowKind.Switch, 0f, 1f, 0f),
     ];
 
     /// <summary>Builds the hidden screen under <paramref name="root"/> (named "SettingsScreen") and returns its component.</summary>

@@ -84,6 +84,12 @@ public partial class Level_Changer : Component
     /// <summary>The settings screen reached from the pause panel; while it is open the pause keys do not resume the game.</summary>
     public SettingsScreen? settingsScreen;
 
+    /// <summary>The briefing's line with the time limit the player gets; may be unset.</summary>
+    public TextWidget? timeLimitText;
+
+    /// <summary>The "Relaxed timer" marks of the briefing and the results, shown while this run has the relaxed timer.</summary>
+    public SceneObject[] relaxedMarks = Array.Empty<SceneObject>();
+
     /// <summary>The running asynchronous load.</summary>
     public SceneLoadOperation? loading;
 
@@ -96,7 +102,7 @@ public partial class Level_Changer : Component
     /// <summary>True once the countdown has ended the level.</summary>
     public bool levelend;
 
-    /// <summary>The level's time limit in seconds.</summary>
+    /// <summary>The level's time limit in seconds, as this run gives it (the relaxed timer applied).</summary>
     public float levelTime;
 
     /// <summary>The time scale saved when the pause panel opens.</summary>
@@ -114,6 +120,9 @@ public partial class Level_Changer : Component
     /// <summary>The live results component of the loaded scenes (null when there is none).</summary>
     public static Level_Changer instance => Instances.Find(ref _instance)!;
 
+    /// <summary>Whether this run was started with the relaxed timer on (read when the scene starts).</summary>
+    public bool IsRelaxedRun { get; private set; }
+
     /// <summary>True once this level run's result is on screen.</summary>
     public bool HasResult => resultShown;
 
@@ -124,13 +133,15 @@ public partial class Level_Changer : Component
     /// <summary>When the component is created: becomes the results component others find.</summary>
     protected override void OnCreated() => _instance = this;
 
-    /// <summary>When the scene starts: reads the time limit, shows the briefing and holds the game still.</summary>
+    /// <summary>When the scene starts: reads the time limit (lengthened by the relaxed timer when it is on), shows the briefing and holds the game still.</summary>
     protected override void OnStarted()
     {
         _manager = Level_Manager.instance;
         Level_Manager.time = 0f;
         var level = Level_Manager.CheckedLevels(Log);
-        levelTime = LevelTimeOf(level);
+        IsRelaxedRun = RelaxedTimer.IsOn(Settings);
+        levelTime = RelaxedTimer.Limit(Settings, LevelTimeOf(level));
+        ShowTimeLimit();
 
         // The briefing shows the whole time limit rather than 00:00; the countdown takes over from it.
         ShowSeconds((int)levelTime);
@@ -221,7 +232,22 @@ public partial class Level_Changer : Component
         if (whole != shownSeconds)
         {
             shownSeconds = whole;
-            timeText.Text = (whole / 60).ToString("00") + ":" + (whole % 60).ToString("00");
+            timeText.Text = Clock(whole);
+        }
+    }
+
+    private static string Clock(int whole) => (whole / 60).ToString("00") + ":" + (whole % 60).ToString("00");
+
+    private void ShowTimeLimit()
+    {
+        if (timeLimitText is not null)
+        {
+            timeLimitText.Text = "Time limit " + Clock((int)levelTime);
+        }
+
+        foreach (var mark in relaxedMarks)
+        {
+            mark.SetActive(IsRelaxedRun);
         }
     }
 

@@ -59,7 +59,7 @@ public sealed class SettingsScreenTests
         Assert.Equal(0.9f, scene.Host.Audio.ListenerVolume, 3);
 
         scene.Click("ResetDefaults");
-        Assert.Equal(new[] { "100%", "100%", "100%", "Off", "1280 x 720", "On", "100%", "Off", "100%" }, Rows.Select(r => Shown(scene, r)));
+        Assert.Equal(new[] { "100%", "100%", "100%", "Off", "1280 x 720", "On", "100%", "Off", "100%", "Off" }, Rows.Select(r => Shown(scene, r)));
         Assert.Equal(1f, scene.Host.Audio.ListenerVolume);
         Assert.Equal(0, settings.GetInt(DisplaySettings.FullscreenKey));
     }
@@ -117,7 +117,7 @@ public sealed class SettingsScreenTests
 
     private static readonly string[] Rows =
     [
-        "Master volume", "Music volume", "Effects volume", "Full screen", "Window size", "Vsync", "Camera sensitivity", "Invert camera", "Interface scale",
+        "Master volume", "Music volume", "Effects volume", "Full screen", "Window size", "Vsync", "Camera sensitivity", "Invert camera", "Interface scale", "Relaxed timer",
     ];
 
     private static LevelScene OpenSettings(MemorySettingsStore store)
