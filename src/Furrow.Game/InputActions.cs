@@ -9,6 +9,9 @@ public static class InputActions
     /// <summary>The button that hitches the implement or header at hand (on-screen "Mount", key and pad bindings).</summary>
     public const string Mount = "Mount";
 
+    /// <summary>The bindable action that switches the driven vehicle's machine on or off, as the display's machine button does.</summary>
+    public const string Machine = "Machine";
+
     /// <summary>The brake axis (0 to 1); the binding table puts the Space key and a pad button on it.</summary>
     public const string Brake = "Brake";
 

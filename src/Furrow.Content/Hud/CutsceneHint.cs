@@ -5,7 +5,7 @@ using static Furrow.Content.Hud.HudKit;
 namespace Furrow.Content.Hud;
 
 /// <summary>
-/// The small "Esc / click: skip" line in the bottom-right corner, on its own canvas above the display so
+/// The small "Esc / click: skip" line ("Start: skip" after the gamepad was used) in the bottom-right corner, on its own canvas above the display so
 /// it shows while a cutscene hides the display; it shows exactly while a cutscene can be skipped.
 /// </summary>
 public static class CutsceneHint
@@ -23,6 +23,11 @@ public static class CutsceneHint
         var strip = Panel(root, "SkipStrip", At(1f, 1f, -24f, -24f, 250f, 44f, 1f, 1f), HudStyle.PanelSoft);
         var text = Label(strip.SceneObject, "SkipText", CutsceneSkip.HintText, HudStyle.SmallSize, r => r.FillParent());
         text.RaycastTarget = false;
-        return root.Add<CutsceneSkipHint>(h => h.hint = strip.SceneObject);
+        root.Add<ControlHintWatch>();
+        return root.Add<CutsceneSkipHint>(h =>
+        {
+            h.hint = strip.SceneObject;
+            h.text = text;
+        });
     }
 }

@@ -73,8 +73,8 @@ internal static class HudOverlay
 
         var controls = Fill(layer, "Controls");
         var (vehicleBox, changeVehicle, selection) = VehicleBox(controls);
-        var machine = RoundButton(controls, "Machine", "Machine", HudIcons.Power, MachineCentre, HudStyle.Machine);
-        var mount = RoundButton(controls, InputActions.Mount, "Mount", HudIcons.Hitch, MountCentre, HudStyle.Go);
+        var machine = RoundButton(controls, "Machine", "Machine", HudIcons.Power, MachineCentre, HudStyle.Machine, InputActions.Machine);
+        var mount = RoundButton(controls, InputActions.Mount, "Mount", HudIcons.Hitch, MountCentre, HudStyle.Go, InputActions.Mount);
         mount.OnPress(() => mount.Host.VirtualInput.Press(InputActions.Mount));
         mount.OnRelease(() => mount.Host.VirtualInput.Release(InputActions.Mount));
 
@@ -152,12 +152,15 @@ internal static class HudOverlay
         return new Message { img = img, msg = msg, anim = anim };
     }
 
-    private static ButtonWidget RoundButton(SceneObject parent, string name, string caption, Sprite icon, Vector2 centre, Colour colour)
+    // The key chip under the button names what is bound to its action (filled in by the display's BoundKeyTexts).
+    private static ButtonWidget RoundButton(SceneObject parent, string name, string caption, Sprite icon, Vector2 centre, Colour colour, string action)
     {
         var button = Panel(parent, name, At(1f, 1f, centre.X, centre.Y, RoundButtonSize, RoundButtonSize), colour, HudStyle.Circle, blocksPointer: true).SceneObject;
         // The first child carries the icon that the touch controls swap.
         Icon(button, "Icon", icon, At(0.5f, 0.5f, 0f, -14f, 54f, 54f));
         Label(button, "Caption", caption, HudStyle.SmallSize, At(0.5f, 1f, 0f, -16f, 112f, 28f, 0.5f, 1f));
+        var chip = Panel(button, "KeyChip", At(0.5f, 1f, 0f, 4f, 146f, 26f, 0.5f, 0f), HudStyle.PanelSoft, HudStyle.Bar).SceneObject;
+        Label(chip, "Keys", ControlHints.Token(action), 18f, r => r.FillParent(1f), colour: HudStyle.Gold).RaycastTarget = false;
         button.Add<GrowAndShrink>(g =>
         {
             g.approachSpeed = 0.5f;
@@ -223,12 +226,22 @@ internal static class HudOverlay
             Node(layer, "HintPosMount", At(1f, 1f, MountCentre.X, MountCentre.Y - 140f, 52f, 64f)),
         };
         var arrow = Icon(layer, "HintArrow", HudIcons.HintArrow, At(1f, 1f, MachineCentre.X, MachineCentre.Y - 140f, 52f, 64f)).SceneObject;
+        var words = Panel(arrow, "HintKeysBox", At(0.5f, 0f, -40f, -4f, 170f, 56f, 0.5f, 1f), HudStyle.PanelDark, HudStyle.Bar).SceneObject;
+        var caption = Label(words, "HintKeys", string.Empty, HudStyle.SmallSize, r => r.FillParent(2f), colour: HudStyle.Gold);
+        caption.RaycastTarget = false;
         arrow.SetActive(false);
-        return root.Add<DetectionMine>(d =>
+        var hint = root.Add<DetectionMine>(d =>
         {
             d.m_Buttons = new[] { machine.SceneObject, mount.SceneObject };
             d.Arrow_Pos = arrowAt;
             d.ArrowSelf = arrow;
         });
+        root.Add<HintArrowKeys>(k =>
+        {
+            k.hint = hint;
+            k.actions = [InputActions.Machine, InputActions.Mount];
+            k.caption = caption;
+        });
+        return hint;
     }
 }

@@ -46,6 +46,7 @@ public static class LevelHud
         var overlay = HudOverlay.Build(root);
         RestartIndicator(root);
         root.Add<ControlHintWatch>();
+        root.Add<BoundKeyTexts>();
 
         var bars = Fill(root, "CinematicBars");
         var barTop = Backdrop(bars, "BarTop", Colour.Black, blocksPointer: false).Rect!;
@@ -195,13 +196,19 @@ public static class LevelHud
             m.button = b.Machine.SceneObject;
             m.manager = manager;
         });
+        parts.Root.Add<MachineKey>(k =>
+        {
+            k.manager = manager;
+            k.hint = parts.Hint;
+        });
+        HitchAssistDisplay.Build(parts.Display, manager);
     }
 
-    // "Restarting" with a bar that fills while the restart button is held, under the clock.
+    // "Keep holding R to restart" with a bar that fills while the restart button is held, under the clock.
     private static void RestartIndicator(SceneObject root)
     {
         var box = Panel(root, "RestartHold", At(0.5f, 0f, 0f, 92f, 300f, 58f, 0.5f, 0f), HudStyle.PanelDark).SceneObject;
-        Label(box, "Text", "Restarting", HudStyle.SmallSize, Row(4f, 280f, 26f));
+        Label(box, "Text", $"Keep holding {ControlHints.Token(InputActions.Restart)} to restart", HudStyle.SmallSize, Row(4f, 280f, 26f));
         var track = Panel(box, "Bar", Row(34f, 260f, 14f), HudStyle.Neutral, HudStyle.Bar).SceneObject;
         var fill = Panel(track, "Fill", r => r.Stretch(Vector2.Zero, new Vector2(0f, 1f)), HudStyle.Gold, HudStyle.Bar).Rect!;
         var bar = track.Add<SliderWidget>(s =>

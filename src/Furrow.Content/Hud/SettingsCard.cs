@@ -28,6 +28,7 @@ internal static class SettingsCard
         ("Invert camera", PlayerSettings.CameraInvertKey, SettingRowKind.Switch, 0f, 1f, 0f),
         ("Interface scale", DisplaySettings.UiScaleKey, SettingRowKind.Percent, DisplaySettings.MinUiScale * 100f, DisplaySettings.MaxUiScale * 100f, 100f),
         ("Relaxed timer", RelaxedTimer.Key, SettingRowKind.Switch, 0f, 1f, 0f),
+        ("Hitch assist", HitchAssist.SettingKey, SettingRowKind.Switch, 0f, 1f, 1f),
     ];
 
     /// <summary>Builds the hidden screen under <paramref name="root"/> (named "SettingsScreen") and returns its component.</summary>

@@ -22,6 +22,7 @@ internal static class KeyBindings
         new() { Action = "Brake and reverse", Kind = BindingKind.Axis, Target = InputAxes.Vertical, Direction = -1f, Bound = InputActions.BrakeReverse, Pad = [PadControl.LeftTrigger, PadControl.LeftStickDown] },
         new() { Action = "Handbrake", Kind = BindingKind.Axis, Target = InputActions.Brake, Direction = 1f, Bound = InputActions.Brake },
         new() { Action = "Get on or off", Kind = BindingKind.VirtualButton, Target = InputActions.Mount, Bound = InputActions.Mount },
+        new() { Action = "Machine on or off", Kind = BindingKind.GameAction, Bound = InputActions.Machine },
         new() { Action = "Restart the level (hold)", Kind = BindingKind.VirtualButton, Target = InputActions.Restart, Bound = InputActions.Restart },
         new() { Action = "Pause", Kind = BindingKind.GameKey, GameKey = Key.Escape, Bound = InputActions.Pause, Keys = [KeyboardKey.Escape], Pad = [PadControl.StartButton] },
         new() { Action = "Change camera", Kind = BindingKind.GameAction, Bound = InputActions.Camera },

@@ -63,6 +63,45 @@ public static class ControlHints
         return PadLastUsed(host) && Pad(host.Settings, action) is { } pad ? pad : Keys(host.Settings, action);
     }
 
+    /// <summary>
+    /// The placeholder a text written by the game puts where it names <paramref name="action"/>'s key
+    /// ("{Mount}"); <see cref="Fill"/> replaces it with what is bound now.
+    /// </summary>
+    public static string Token(string action) => "{" + action + "}";
+
+    /// <summary>
+    /// <paramref name="text"/> with every <see cref="Token"/> of a bindable action replaced by what to
+    /// press for it now, as a sentence reads it: "press M or E", or "press the bottom face button"
+    /// after the pad was used ("the" only inside a sentence: a text that is just the placeholder gets
+    /// the bare name). A text without placeholders comes back as it was.
+    /// </summary>
+    public static string Fill(GameHost host, string text)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (string.IsNullOrEmpty(text) || !text.Contains('{', StringComparison.Ordinal))
+        {
+            return text;
+        }
+
+        foreach (var binding in ControlBindings.Current(host.Settings))
+        {
+            var token = Token(binding.Action);
+            if (text.Contains(token, StringComparison.Ordinal))
+            {
+                text = text.Replace(token, text.StartsWith(token, StringComparison.Ordinal) ? For(host, binding.Action) : InText(host, binding.Action), StringComparison.Ordinal);
+            }
+        }
+
+        return text;
+    }
+
+    /// <summary>What to press for <paramref name="action"/> inside a sentence: <see cref="For"/>, with "the" before a pad button named by its place.</summary>
+    public static string InText(GameHost host, string action)
+    {
+        var shown = For(host, action);
+        return char.IsLower(shown[0]) ? "the " + shown : shown;
+    }
+
     /// <summary>The four driving keys as the help shows them: "W A S D / arrows" with the defaults, the first bound key of each otherwise.</summary>
     public static string Driving(GameHost host)
     {

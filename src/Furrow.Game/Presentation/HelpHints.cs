@@ -15,7 +15,7 @@ public class HelpHints : Component
         (ControlHints.Driving, "Drive and steer"),
         (h => ControlHints.For(h, InputActions.Brake), "Brake"),
         (h => ControlHints.For(h, InputActions.Mount), "Mount or drop an implement"),
-        (_ => "Machine button", "Switch the machine on or off"),
+        (h => $"{ControlHints.For(h, InputActions.Machine)} or machine button", "Switch the machine on or off"),
         (h => $"{ControlHints.For(h, InputActions.Camera)} or camera button", "Chase, seat or orbit camera"),
         (h => ControlHints.PadLastUsed(h) ? "Right stick" : "Drag / wheel", "Turn and zoom the orbit camera"),
         (h => ControlHints.PadLastUsed(h) ? "Start" : $"Esc or {ControlHints.Keys(h.Settings, InputActions.Pause)}", "Pause"),

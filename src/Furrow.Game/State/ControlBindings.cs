@@ -29,6 +29,7 @@ public static class ControlBindings
         new(InputActions.BrakeReverse, "Brake and reverse", [Key.S, Key.Down], []),
         new(InputActions.Brake, "Handbrake", [Key.Space], [PadButton.East]),
         new(InputActions.Mount, "Get on or off", [Key.M, Key.E], [PadButton.South]),
+        new(InputActions.Machine, "Machine on or off", [Key.F], [PadButton.West]),
         new(InputActions.Restart, "Restart the level (hold)", [Key.R], [PadButton.Select]),
         new(InputActions.Pause, "Pause", [Key.P], []),
         new(InputActions.Camera, "Change camera", [Key.C], [PadButton.North]),

@@ -49,6 +49,7 @@ public static class PlayerSettings
         (CameraInvertKey, 0f, false),
         (DisplaySettings.UiScaleKey, 1f, true),
         (RelaxedTimer.Key, 0f, false),
+        (HitchAssist.SettingKey, 1f, false),
     ];
 
     /// <summary>A stored share 0..1 (a volume), 1 when absent, kept in range (a bad stored value reads as 1).</summary>

@@ -79,7 +79,7 @@ public sealed class LevelDisplayTests
         scene.Host.StepUntil(() => script._wheatField!.CurrentProgress >= Default_Script.Threshold, 6000, "the wheat harvested", Dt);
         scene.Step(40, Dt);
         Assert.DoesNotContain(Drawn(scene), w => w is TextWidget t && t.Text == BothCropsLevel.Lines[0]);
-        Assert.Contains(Drawn(scene), w => w is TextWidget t && t.Text == BothCropsLevel.Lines[1]);
+        Assert.Contains(Drawn(scene), w => w is TextWidget t && t.Text == ControlHints.Fill(scene.Host, BothCropsLevel.Lines[1]));
     }
 
     [Fact]
@@ -120,7 +120,8 @@ public sealed class LevelDisplayTests
         scene.Step(2);
 
         var tip = Drawn(scene).OfType<TextWidget>().Single(t => t.Text.StartsWith("Tip:", StringComparison.Ordinal));
-        Assert.Equal(LevelContent.For(level)!.FailureTip, tip.Text);
+        Assert.Equal(ControlHints.Fill(scene.Host, LevelContent.For(level)!.FailureTip), tip.Text);
+        Assert.DoesNotContain("{", tip.Text, StringComparison.Ordinal);
         Assert.Equal(hasField, tip.Text.Contains("field", StringComparison.OrdinalIgnoreCase) || tip.Text.Contains("wheat", StringComparison.OrdinalIgnoreCase));
     }
 

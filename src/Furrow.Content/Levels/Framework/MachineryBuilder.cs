@@ -72,6 +72,9 @@ public static class MachineryBuilder
         ArgumentNullException.ThrowIfNull(tractor);
         var machinery = tractor.Get<FarmingMachinery>() ?? tractor.Add<FarmingMachinery>();
         machinery._machineType = MachineType.Tractor;
+        var point = tractor.CreateChild("Implement hitch");
+        point.Transform.LocalPosition = hitch ?? TractorHitch;
+        point.Add<HitchPoint>();
         foreach (var kind in Implements)
         {
             var equipment = HangImplement(tractor, kind, hitch ?? TractorHitch, configureWorking);
@@ -141,6 +144,7 @@ public static class MachineryBuilder
         highlight.Transform.LocalPosition = new Vector3(0f, 0f, -depth * 0.5f);
         highlight.Add<MeshRenderer>(r => r.Mesh = PickupMarker.Mesh());
         highlight.SetActive(false);
+        pickup.Add<HitchPoint>();
         return pickup.Add<FarmingMachineryPart>(p =>
         {
             p._machineryPart = kind;

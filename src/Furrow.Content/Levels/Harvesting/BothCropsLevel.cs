@@ -34,7 +34,7 @@ public sealed class BothCropsLevel : FarmLevel
     public static readonly string[] Lines =
     [
         "Drive onto the wheat header's green pad, harvest the wheat",
-        "Then drive to the corn header, press Mount, harvest the corn",
+        $"Then drive to the corn header, press {ControlHints.Token(InputActions.Mount)}, harvest the corn",
     ];
 
     private const float Heading = 90f;
@@ -43,7 +43,7 @@ public sealed class BothCropsLevel : FarmLevel
     public override int Level => Index;
 
     /// <inheritdoc />
-    public override string FailureTip => "Tip: harvest the wheat to the gold mark, then drive up to the corn header and press Mount.";
+    public override string FailureTip => $"Tip: harvest the wheat to the gold mark, then drive up to the corn header and press {ControlHints.Token(InputActions.Mount)}.";
 
     /// <summary>The bot's passes over the wheat field, in from the yard.</summary>
     public static Waypoint[] WheatPasses => FieldRoute.Serpentine(Wheat, new Vector2(40f, 40f));

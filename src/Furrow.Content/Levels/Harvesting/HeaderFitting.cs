@@ -37,6 +37,9 @@ public static class HeaderFitting
         var mount = new Vector3(0f, 0.05f, MountAhead(tractor));
         var wheat = Header(tractor, "Wheat header", HeaderModels.WheatHeader(), mount);
         var corn = Header(tractor, "Corn header", HeaderModels.CornHeader(), mount);
+        var point = tractor.CreateChild("Header mount");
+        point.Transform.LocalPosition = mount;
+        point.Add<HitchPoint>(h => h.headers = true);
 
         var working = tractor.CreateChild("Header work");
         working.Transform.LocalPosition = mount + new Vector3(0f, 0f, HeaderModels.Reach - (MachineryBuilder.WorkingDepth * 0.5f));

@@ -51,6 +51,7 @@ public static class HeaderPickup
         var header = pickup.CreateChild("Header");
         header.Transform.LocalPosition = new Vector3(0f, HarvestingModels.StandHeight, face);
         header.Add<MeshRenderer>(r => r.Mesh = mesh);
+        header.Add<HitchPoint>(h => h.headers = true);
         var stand = pickup.CreateChild("Stand");
         stand.Transform.LocalPosition = new Vector3(0f, 0f, face);
         stand.Add<MeshRenderer>(r => r.Mesh = HarvestingModels.HeaderStand());

@@ -16,6 +16,9 @@ public sealed class CutsceneSkip
     /// <summary>The hint shown while a skippable cutscene plays.</summary>
     public const string HintText = "Esc / click: skip";
 
+    /// <summary>The hint shown instead while the gamepad was the device used last.</summary>
+    public const string PadHintText = "Start: skip";
+
     private static readonly ConditionalWeakTable<GameHost, CutsceneSkip> ByHost = new();
 
     private readonly GameHost host;
