@@ -8,6 +8,11 @@ namespace Furrow.Content.Art;
 /// mesh covers one patch of <see cref="Levels.FieldBuilder.PatchSize"/> metres, centred on the patch,
 /// standing on y = 0, with its rows running along z. A field shows one of these on every patch, so each
 /// stays at a few hundred vertices.
+/// <para>Each condition has a shape of its own besides its colours, so that the conditions can be told
+/// apart by a player who does not see the colours: scattered clods (cleared), bare continuous ridges
+/// (ploughed), ridges dotted with sprouts (seeded), bright water standing in every furrow (watered),
+/// tall double leaf tufts (sprayed), full rows under ears (ripe wheat), tall plants (ripe corn), rows
+/// broken into short stubs with straw across them (wheat stubble) and cut stalks on low rows (corn stubble).</para>
 /// </summary>
 internal static class CropStageMeshes
 {
@@ -15,7 +20,13 @@ internal static class CropStageMeshes
     private const float RowLength = Levels.FieldBuilder.PatchSize - 0.1f;
     private static readonly float[] Rows = [-1.6f, -0.8f, 0f, 0.8f, 1.6f];
     private static readonly float[] Along = [-1.3f, 0f, 1.3f];
+
+    // Where along a row the wheat stubs stand (their middles), and how long each is.
+    private const float StubLength = 0.95f;
+    private static readonly float[] StubStarts = [-1.3f, 0f, 1.3f];
     private static readonly Mesh UnitBox = Meshes.Box(1f);
+    private static readonly Mesh UnitSheet = Meshes.Plane(1f, 1f);
+    private static readonly Mesh Stub = BuildStub();
     private static readonly Mesh Sprout = BuildSprout();
     private static readonly Mesh Stem = BuildStem();
 
@@ -23,7 +34,7 @@ internal static class CropStageMeshes
     private static readonly Colour Stone = new(0.56f, 0.55f, 0.52f);
     private static readonly Colour Ridge = new(0.5f, 0.35f, 0.22f);
     private static readonly Colour WetRidge = new(0.3f, 0.21f, 0.14f);
-    private static readonly Colour Puddle = new(0.24f, 0.29f, 0.35f);
+    private static readonly Colour Water = new(0.56f, 0.67f, 0.78f);
     private static readonly Colour Seedling = new(0.45f, 0.74f, 0.28f);
     private static readonly Colour SprayedLeaf = new(0.3f, 0.66f, 0.56f);
     private static readonly Colour WheatStalk = new(0.84f, 0.66f, 0.28f);
@@ -51,13 +62,11 @@ internal static class CropStageMeshes
         Rows.Select(x => Ridges(x, 0.12f, Ridge))
             .Concat(Plants((x, z) => new MeshPart(Sprout, Place(new Vector3(0.2f, 0.32f, 0.2f), new Vector3(x, 0.1f, z)), Seedling))));
 
-    /// <summary>Watered land: dark wet ridges, bigger sprouts and a few puddles.</summary>
+    /// <summary>Watered land: dark wet ridges, bigger sprouts, and water standing the length of every furrow between them, catching the light.</summary>
     public static readonly Mesh WetSoil = Meshes.Combine(
         Rows.Select(x => Ridges(x, 0.12f, WetRidge))
             .Concat(Plants((x, z) => new MeshPart(Sprout, Place(new Vector3(0.26f, 0.42f, 0.26f), new Vector3(x, 0.1f, z)), Seedling)))
-            .Append(Box(new Vector3(0.5f, 0.02f, 0.9f), new Vector3(-1.2f, 0.01f, -0.6f), Puddle, 25f))
-            .Append(Box(new Vector3(0.45f, 0.02f, 0.7f), new Vector3(0.4f, 0.01f, 0.9f), Puddle, -40f))
-            .Append(Box(new Vector3(0.4f, 0.02f, 0.6f), new Vector3(1.2f, 0.01f, -1.1f), Puddle, 10f)));
+            .Concat(Rows.Skip(1).Select(x => new MeshPart(UnitSheet, Place(new Vector3(0.34f, 1f, RowLength), new Vector3(x - 0.4f, 0.03f, 0f)), Water))));
 
     /// <summary>Sprayed land: young plants with a bluish sheen, two leaf tufts each.</summary>
     public static readonly Mesh SprayedPlants = Meshes.Combine(
@@ -84,14 +93,15 @@ internal static class CropStageMeshes
             new MeshPart(Sprout, Place(new Vector3(0.22f, 0.35f, 0.22f), new Vector3(p.X, 2.05f, p.Y), 30f), CornTassel),
         }));
 
-    /// <summary>Harvested wheat: short pale stubble rows and some loose straw.</summary>
+    /// <summary>Harvested wheat: short pale stubble rows broken into stubs where the cutter bar lifted, and some loose straw lying across them.</summary>
     public static readonly Mesh WheatStubble = Meshes.Combine(
-        Rows.Select(x => Box(new Vector3(0.45f, 0.12f, RowLength), new Vector3(x, 0.06f, 0f), Stubble))
+        Rows.SelectMany((x, r) => StubStarts.Select(z => new MeshPart(Stub, Place(new Vector3(0.45f, 0.14f, StubLength), new Vector3(x, 0f, z + ((r % 2) * 0.35f) - 0.17f)), Stubble)))
             .Concat(LooseStraws()));
 
-    /// <summary>Harvested corn: cut stalks standing a hand high, and some loose straw.</summary>
+    /// <summary>Harvested corn: cut stalks standing a hand high on the three low rows they grew in, and some loose straw.</summary>
     public static readonly Mesh CornStubble = Meshes.Combine(
         CornPlants().Select(p => new MeshPart(Stem, Place(new Vector3(0.16f, 0.25f, 0.16f), new Vector3(p.X, 0f, p.Y)), Stubble))
+            .Concat(new[] { -Half + 0.7f, 0f, Half - 0.7f }.Select(x => Ridges(x, 0.06f, Stubble * new Colour(0.82f, 0.8f, 0.78f))))
             .Concat(LooseStraws()));
 
     /// <summary>The far cards of the stages whose rows shimmer from afar, by stage mesh; the other stages have none.</summary>
@@ -178,6 +188,19 @@ internal static class CropStageMeshes
             builder.AddFlatTriangle(a, apex, b, new Vector2(0f, 1f), new Vector2(0.5f, 0f), new Vector2(1f, 1f));
         }
 
+        return builder.ToMesh();
+    }
+
+    // A box one unit each way standing on y = 0 without its unseen bottom: a stub of a row in ten triangles.
+    private static Mesh BuildStub()
+    {
+        var builder = new MeshBuilder();
+        Vector3 P(float x, float y, float z) => new(x - 0.5f, y, z - 0.5f);
+        builder.AddFlatQuad(P(0, 1, 0), P(0, 1, 1), P(1, 1, 1), P(1, 1, 0));
+        builder.AddFlatQuad(P(0, 0, 0), P(0, 1, 0), P(1, 1, 0), P(1, 0, 0));
+        builder.AddFlatQuad(P(1, 0, 1), P(1, 1, 1), P(0, 1, 1), P(0, 0, 1));
+        builder.AddFlatQuad(P(0, 0, 1), P(0, 1, 1), P(0, 1, 0), P(0, 0, 0));
+        builder.AddFlatQuad(P(1, 0, 0), P(1, 1, 0), P(1, 1, 1), P(1, 0, 1));
         return builder.ToMesh();
     }
 

@@ -23,6 +23,7 @@ public static class SceneCatalog
         registry.Register(PaintShopScene.Name, PaintShopScene.Build);
         registry.Register(SampleScene.Name, SampleScene.Build);
         registry.Register(AccidentYardScene.Name, AccidentYardScene.Build);
+        registry.Register(CropConditionsScene.Name, CropConditionsScene.Build);
         return registry;
     }
 }
