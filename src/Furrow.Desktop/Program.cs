@@ -1,8 +1,8 @@
-using System.Reflection;
 using Furrow.Content;
 using Furrow.Desktop.CommandLine;
 using Furrow.Desktop.Hosting;
 using Furrow.Engine;
+using Furrow.Game;
 
 namespace Furrow.Desktop;
 
@@ -36,7 +36,7 @@ public static class Program
 
         if (options.ShowVersion)
         {
-            Console.Out.WriteLine($"furrow {Version}");
+            Console.Out.WriteLine($"furrow {GameVersion.Release}");
             return 0;
         }
 
@@ -51,7 +51,4 @@ public static class Program
         var log = new GameLog(new ConsoleLogSink());
         return options.Headless ? HeadlessRunner.Run(options, log) : WindowLauncher.Run(options, log);
     }
-
-    private static string Version =>
-        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 }

@@ -11,7 +11,7 @@ namespace Furrow.Content.Tests;
 /// </summary>
 internal sealed class LevelScene : IDisposable
 {
-    public LevelScene(int level, Func<GameHost, IInputSource>? input = null, MemorySettingsStore? settings = null)
+    public LevelScene(int level, Func<GameHost, IInputSource>? input = null, MemorySettingsStore? settings = null, string? dataFolder = null)
     {
         Settings = settings ?? new MemorySettingsStore();
         CrossSceneState.Reset();
@@ -21,6 +21,7 @@ internal sealed class LevelScene : IDisposable
             Log = new GameLog(Sink),
             Settings = Settings,
             InputSource = Script,
+            DataFolder = dataFolder,
         });
         if (input is not null)
         {

@@ -142,6 +142,7 @@ public static class LevelHud
             Mission = mission,
             Hint = overlay.Hint,
             CameraPad = overlay.CameraPad,
+            ReplayNotes = texts.ReplayNotes,
             Buttons = new LevelHudButtons
             {
                 Ok = buttons.Ok,
@@ -157,6 +158,8 @@ public static class LevelHud
                 CompleteMainMenu = buttons.CompleteMainMenu,
                 FailRestart = buttons.FailRestart,
                 FailMainMenu = buttons.FailMainMenu,
+                WatchReplay = buttons.WatchReplay,
+                FailWatchReplay = buttons.FailWatchReplay,
                 Mount = overlay.Mount,
                 Machine = overlay.Machine,
             },

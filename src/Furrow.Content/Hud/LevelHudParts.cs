@@ -105,6 +105,9 @@ public sealed record LevelHudParts
     /// <summary>The buttons by role.</summary>
     public required LevelHudButtons Buttons { get; init; }
 
+    /// <summary>The results panels' lines that say why a replay cannot be played.</summary>
+    public required TextWidget[] ReplayNotes { get; init; }
+
     /// <summary>Gives the results component its texts, panels, bars and buttons.</summary>
     public void ApplyTo(Level_Changer changer)
     {
@@ -181,6 +184,12 @@ public sealed record LevelHudButtons
 
     /// <summary>"FailMainMenu", on the failed panel.</summary>
     public required ButtonWidget FailMainMenu { get; init; }
+
+    /// <summary>"WatchReplay", on the completed panel: plays the run again.</summary>
+    public required ButtonWidget WatchReplay { get; init; }
+
+    /// <summary>"FailWatchReplay", on the failed panel: plays the run again.</summary>
+    public required ButtonWidget FailWatchReplay { get; init; }
 
     /// <summary>"Mount", bottom right: holds the on-screen button "Mount" while pressed (bound by the build).</summary>
     public required ButtonWidget Mount { get; init; }

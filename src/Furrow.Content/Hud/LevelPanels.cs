@@ -23,10 +23,13 @@ internal static class LevelPanels
         ButtonWidget Review,
         ButtonWidget CompleteMainMenu,
         ButtonWidget FailRestart,
-        ButtonWidget FailMainMenu);
+        ButtonWidget FailMainMenu,
+        ButtonWidget WatchReplay,
+        ButtonWidget FailWatchReplay);
 
     /// <summary>The panel texts the managers write.</summary>
-    public sealed record PanelTexts(TextWidget Objective, TextWidget Reward, TextWidget TimeLimit, TextWidget Coins, TextWidget PauseCash, TextWidget FailureTip, SceneObject[] FailCases, SceneObject[] RelaxedMarks);
+    public sealed record PanelTexts(
+        TextWidget Objective, TextWidget Reward, TextWidget TimeLimit, TextWidget Coins, TextWidget PauseCash, TextWidget FailureTip, SceneObject[] FailCases, SceneObject[] RelaxedMarks, TextWidget[] ReplayNotes);
 
     /// <summary>
     /// Builds the nine panels into <paramref name="panels"/> by index, all hidden, drawing the briefing,
@@ -59,8 +62,9 @@ internal static class LevelPanels
             panel.SetActive(false);
         }
 
-        texts = new PanelTexts(objective, reward, limit, completed.Coins, pauseCash, failed.Tip, failed.Cases, [briefingMark, completed.Relaxed, failed.Relaxed]);
-        return new PanelButtons(ok, resume, helpClose, restart, settings, menu, completed.Next, completed.Review, completed.Menu, failed.Restart, failed.Menu);
+        texts = new PanelTexts(objective, reward, limit, completed.Coins, pauseCash, failed.Tip, failed.Cases, [briefingMark, completed.Relaxed, failed.Relaxed], [completed.Replay.Note, failed.Replay.Note]);
+        return new PanelButtons(
+            ok, resume, helpClose, restart, settings, menu, completed.Next, completed.Review, completed.Menu, failed.Restart, failed.Menu, completed.Replay.Button, failed.Replay.Button);
     }
 
     private static (SceneObject Panel, TextWidget Objective, TextWidget Reward, TextWidget TimeLimit, SceneObject Relaxed, ButtonWidget Ok) Briefing(SceneObject root)
@@ -123,11 +127,11 @@ internal static class LevelPanels
         return (panel, close);
     }
 
-    private static (SceneObject Panel, SceneObject Detail, SceneObject Extra, TextWidget Tip, SceneObject[] Cases, SceneObject Relaxed, ButtonWidget Restart, ButtonWidget Menu) Failed(SceneObject root)
+    private static (SceneObject Panel, SceneObject Detail, SceneObject Extra, TextWidget Tip, SceneObject[] Cases, SceneObject Relaxed, ButtonWidget Restart, ButtonWidget Menu, (ButtonWidget Button, TextWidget Note) Replay) Failed(SceneObject root)
     {
         var panel = Fill(root, "FailedPanel");
         Backdrop(panel, "Shade", HudStyle.Shade);
-        var card = Card(panel, "Level Failed", new Vector2(660f, 490f), HudStyle.HeaderFail);
+        var card = Card(panel, "Level Failed", new Vector2(660f, 580f), HudStyle.HeaderFail);
         var cases = new[]
         {
             Explanation(card, "FailCase0", "Mission not completed", "The job was left unfinished."),
@@ -138,10 +142,11 @@ internal static class LevelPanels
         var extra = Node(card, "FailedExtra", Row(Top + 172f, 600f, 64f));
         var tip = Label(extra, "Text", FarmLevel.DrivingTip, HudStyle.SmallSize, r => r.FillParent(), colour: HudStyle.Muted);
         var relaxed = RelaxedMark(card, Row(Top + 244f, 220f, 36f));
+        var replay = WatchReplay(card, "FailWatchReplay", -26f);
         var restart = Button(card, "FailRestart", "Try Again", At(0.5f, 1f, -130f, -26f, 240f, 66f, 0.5f, 1f), HudStyle.Go);
         var menu = Button(card, "FailMainMenu", "Main Menu", At(0.5f, 1f, 130f, -26f, 240f, 66f, 0.5f, 1f), HudStyle.Neutral);
         Focus(panel, restart, back: null);
-        return (panel, detail, extra, tip, cases, relaxed, restart, menu);
+        return (panel, detail, extra, tip, cases, relaxed, restart, menu, replay);
     }
 
     private static SceneObject Explanation(SceneObject card, string name, string headline, string line)
@@ -153,23 +158,33 @@ internal static class LevelPanels
         return node;
     }
 
-    private static (SceneObject Panel, SceneObject Detail, TextWidget Coins, SceneObject Relaxed, ButtonWidget Next, ButtonWidget Review, ButtonWidget Menu) Completed(SceneObject root)
+    private static (SceneObject Panel, SceneObject Detail, TextWidget Coins, SceneObject Relaxed, ButtonWidget Next, ButtonWidget Review, ButtonWidget Menu, (ButtonWidget Button, TextWidget Note) Replay) Completed(SceneObject root)
     {
         var panel = Fill(root, "CompletedPanel");
         Backdrop(panel, "Shade", HudStyle.Shade);
-        var card = Card(panel, "Level Complete", new Vector2(660f, 540f), HudStyle.Header);
+        var card = Card(panel, "Level Complete", new Vector2(660f, 630f), HudStyle.Header);
         var detail = Node(card, "CompletedDetail", Row(Top, 620f, 130f));
         Label(detail, "Headline", "Well done!", HudStyle.LargeSize, Row(6f, 600f, 48f));
         CashRow(detail, "CashRow", 66f, "Cash", 40f, out var coins);
         coins.SceneObject.Name = "Coins";
         CompletionFlourish.Stars(card, Row(Top + 136f, 300f, 72f));
         var relaxed = RelaxedMark(card, Row(Top + 214f, 220f, 36f));
-        var next = Button(card, "NextLevel", "Next Level", At(0.5f, 1f, 0f, -108f, 340f, 72f, 0.5f, 1f), HudStyle.Go, HudStyle.LargeSize);
+        var next = Button(card, "NextLevel", "Next Level", At(0.5f, 1f, 0f, -198f, 340f, 72f, 0.5f, 1f), HudStyle.Go, HudStyle.LargeSize);
         CompletionFlourish.Shine(next);
+        var replay = WatchReplay(card, "WatchReplay", -24f);
         var review = Button(card, "Review", "Rate Us", At(0.5f, 1f, -130f, -24f, 240f, 62f, 0.5f, 1f), HudStyle.Neutral);
         var menu = Button(card, "CompleteMainMenu", "Main Menu", At(0.5f, 1f, 130f, -24f, 240f, 62f, 0.5f, 1f), HudStyle.Neutral);
         Focus(panel, next, back: null);
-        return (panel, detail, coins, relaxed, next, review, menu);
+        return (panel, detail, coins, relaxed, next, review, menu, replay);
+    }
+
+    // "Watch replay" above the card's bottom row (whose bottom is bottomRowY from the card's foot), with
+    // the line that says why a replay cannot be played just above it.
+    private static (ButtonWidget Button, TextWidget Note) WatchReplay(SceneObject card, string name, float bottomRowY)
+    {
+        var button = Button(card, name, "Watch replay", At(0.5f, 1f, 0f, bottomRowY - 78f, 300f, 60f, 0.5f, 1f), HudStyle.Neutral);
+        var note = Label(card, name + "Note", string.Empty, HudStyle.SmallSize, At(0.5f, 1f, 0f, bottomRowY - 144f, 620f, 30f, 0.5f, 1f), colour: HudStyle.Gold);
+        return (button, note);
     }
 
     // The keyboard and the gamepad work the panel's buttons, starting on the first; the results have no

@@ -19,8 +19,12 @@ public static class GamePlayScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+
+        // Created first, so that it takes the settings and the input before anything in the level touches them.
+        var recorder = scene.CreateObject("Run recorder").Add<RunRecorder>();
         var world = GamePlayWorld.Build(scene);
         var hud = LevelHud.Build(scene);
+        ReplayBar.Build(scene, hud, recorder);
         CutsceneHint.Build(scene);
         var content = LevelContent.Build(scene, world, hud);
         var changer = scene.CreateObject("Level results").Add<Level_Changer>(hud.ApplyTo);

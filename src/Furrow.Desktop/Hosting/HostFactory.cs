@@ -18,6 +18,7 @@ internal static class HostFactory
             Scenes = SceneCatalog.CreateRegistry(),
             Log = log,
             Settings = new FileSettingsStore(settingsPath, log, UtcStamp),
+            DataFolder = DataFolder.Resolve(options.DataDir),
             UrlOpener = new SystemUrlOpener(log),
             Calendar = new SystemCalendar(),
             Reachability = options.Offline ? new FixedReachability(false) : new NetworkReachability(),

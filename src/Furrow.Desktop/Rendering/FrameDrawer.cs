@@ -6,7 +6,9 @@ namespace Furrow.Desktop.Rendering;
 
 /// <summary>
 /// Draws each frame into the window (the host calls it at the draw step): clear to the camera's
-/// background, the 3D pass, then every overlay layer in order, then the frame-time read-out. A
+/// background, the 3D pass, then every overlay layer in order, then the frame-time read-out. While the
+/// host shows a guest (a replay), the guest's world is drawn and each overlay draws the guest's layer
+/// under the host's. A
 /// requested capture reads the finished picture just before it is shown. A failing layer (the 3D pass
 /// too) is logged once and skipped, so the others still draw; the frame is always finished so the
 /// window keeps responding.
@@ -48,11 +50,19 @@ internal sealed class FrameDrawer : IFrameDrawer, IDisposable
         Raylib.BeginDrawing();
         try
         {
-            var (r, g, b, a) = ScenePass.ClearColour(host).ToBytes();
+            // A guest shown in the host's place (a replay) gives the world and draws its layers under the host's.
+            var guest = host.ShownGuest;
+            var world = guest ?? host;
+            var (r, g, b, a) = ScenePass.ClearColour(world).ToBytes();
             Raylib.ClearBackground(new Color(r, g, b, a));
-            DrawLayer(Scene, host, width, height);
+            DrawLayer(Scene, world, width, height);
             foreach (var layer in Overlays)
             {
+                if (guest is not null)
+                {
+                    DrawLayer(layer, guest, width, height);
+                }
+
                 DrawLayer(layer, host, width, height);
             }
 

@@ -50,6 +50,8 @@ public sealed class GameHost
         Widgets = new WidgetSystem(this);
         Render = new RenderWorld();
         Audio = new AudioSystem(this);
+        DataFolder = options.DataFolder;
+        IsReplay = options.IsReplay;
         autosave = new SettingsAutosave(Settings);
         current = this;
     }
@@ -113,6 +115,19 @@ public sealed class GameHost
 
     /// <summary>Today's date, for once-a-day things such as daily rewards.</summary>
     public ICalendar Calendar { get; }
+
+    /// <summary>The folder for the game's files besides the settings (recorded runs); null when they are kept in memory only.</summary>
+    public string? DataFolder { get; }
+
+    /// <summary>True for a host that plays a recorded run back: the game keeps nothing it does there.</summary>
+    public bool IsReplay { get; }
+
+    /// <summary>
+    /// A second host shown in place of this one's world while set (a recorded run played back): the
+    /// window draws its world and its widgets, then this host's widgets over them. This host steps it
+    /// through <see cref="RunInGuest"/>.
+    /// </summary>
+    public GameHost? ShownGuest { get; set; }
 
     /// <summary>Draws frames; null when headless.</summary>
     public IFrameDrawer? Drawer { get; set; }
@@ -212,6 +227,33 @@ public sealed class GameHost
         Scenes.EndOfFrame(Time.UnscaledDeltaTime);
         autosave.Tick(Time.UnscaledDeltaTime);
         CurrentFrameStep = FrameStep.None;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> with <paramref name="guest"/> as the current host (its first scene
+    /// start, one of its frames, a call into its objects), then makes this host current again with its
+    /// frame step as it was, so the rest of this frame finds its own objects. The guest draws nothing itself.
+    /// </summary>
+    public void RunInGuest(GameHost guest, Action work)
+    {
+        ArgumentNullException.ThrowIfNull(guest);
+        ArgumentNullException.ThrowIfNull(work);
+        if (guest == this)
+        {
+            throw new ArgumentException("a host cannot be its own guest", nameof(guest));
+        }
+
+        var step = CurrentFrameStep;
+        current = guest;
+        try
+        {
+            work();
+        }
+        finally
+        {
+            current = this;
+            CurrentFrameStep = step;
+        }
     }
 
     /// <summary>Asks the game to quit: the stored settings are saved now and <see cref="QuitRequested"/> becomes true.</summary>

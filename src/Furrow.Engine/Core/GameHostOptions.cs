@@ -36,6 +36,12 @@ public sealed class GameHostOptions
     /// <summary>How the simulated ads services behave; without an ad screen their full-screen ads end at once.</summary>
     public SimulatedAdOptions Ads { get; init; } = new();
 
+    /// <summary>The folder for the game's files besides the settings (recorded runs); null keeps them in memory only.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>True for a host that plays a recorded run back: the game keeps nothing it does (no recordings, no files).</summary>
+    public bool IsReplay { get; init; }
+
     /// <summary>Seed of the game's random numbers.</summary>
     public int Seed { get; init; } = 1;
 }

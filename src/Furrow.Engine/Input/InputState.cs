@@ -171,6 +171,75 @@ public sealed class InputState
         return true;
     }
 
+    /// <summary>
+    /// The changes that bring a fresh input state to what this one holds now: the screen size, the
+    /// pointer, the gamepad's connection, every held key and button, the pad's axes, the named axes and
+    /// the touches. Applied before a host's first frame (which clears what was pressed "this frame"),
+    /// they start a replay from the moment they were taken.
+    /// </summary>
+    public IReadOnlyList<InputEvent> Restate()
+    {
+        var changes = new List<InputEvent>();
+        if (ScreenSize != DefaultScreenSize)
+        {
+            changes.Add(InputEvent.ScreenSize(ScreenSize));
+        }
+
+        if (mouseKnown)
+        {
+            changes.Add(InputEvent.MouseMove(MousePosition));
+        }
+
+        if (GamepadConnected)
+        {
+            changes.Add(InputEvent.PadConnected(true));
+        }
+
+        for (var i = 0; i < KeyCount; i++)
+        {
+            if (keys.Held(i))
+            {
+                changes.Add(InputEvent.KeyDown((Key)i));
+            }
+        }
+
+        for (var i = 0; i < MouseButtonCount; i++)
+        {
+            if (mouse.Held(i))
+            {
+                changes.Add(InputEvent.MouseDown((MouseButton)i));
+            }
+        }
+
+        for (var i = 0; i < PadButtonCount; i++)
+        {
+            if (pad.Held(i))
+            {
+                changes.Add(InputEvent.PadDown((PadButton)i));
+            }
+        }
+
+        for (var i = 0; i < PadAxisCount; i++)
+        {
+            if (padAxes[i] != 0f)
+            {
+                changes.Add(InputEvent.PadAxisValue((PadAxis)i, padAxes[i]));
+            }
+        }
+
+        foreach (var (name, value) in axes.OrderBy(a => a.Key, StringComparer.Ordinal))
+        {
+            changes.Add(InputEvent.Axis(name, value));
+        }
+
+        if (TouchCount != 0)
+        {
+            changes.Add(InputEvent.Touches(TouchCount));
+        }
+
+        return changes;
+    }
+
     /// <summary>Called by the host at the start of every frame, before the input source fills it.</summary>
     internal void BeginFrame()
     {

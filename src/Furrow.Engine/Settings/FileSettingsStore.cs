@@ -91,6 +91,9 @@ public sealed class FileSettingsStore : IStoredSettings
     /// <inheritdoc />
     public void DeleteKey(string key) => table.DeleteKey(key);
 
+    /// <inheritdoc />
+    IEnumerable<KeyValuePair<string, StoredValue>> IStoredSettings.Entries() => table.Ordered().ToList();
+
     /// <summary>
     /// Writes the file when anything changed since the last successful save (never over a file that
     /// could not be read). On failure the old file stays as it was, <see cref="HasUnsavedChanges"/> stays

@@ -36,4 +36,7 @@ public interface IStoredSettings
 
     /// <summary>True when there are writes that <see cref="Save"/> has not yet made durable.</summary>
     bool HasUnsavedChanges { get; }
+
+    /// <summary>Every value held now, ordered by key; what <see cref="SettingsSnapshot.Of"/> copies.</summary>
+    internal IEnumerable<KeyValuePair<string, StoredValue>> Entries();
 }

@@ -12,6 +12,14 @@ public sealed class MemorySettingsStore : IStoredSettings
     /// <summary>Creates an empty store; refused writes are reported to <paramref name="log"/> when given.</summary>
     public MemorySettingsStore(GameLog? log = null) => table = new SettingsTable(log ?? new GameLog());
 
+    /// <summary>Creates a store holding the values of <paramref name="copy"/>, marked as saved; later writes change only this store.</summary>
+    public MemorySettingsStore(SettingsSnapshot copy, GameLog? log = null)
+        : this(log)
+    {
+        ArgumentNullException.ThrowIfNull(copy);
+        table.LoadSaved(copy.Values);
+    }
+
     /// <summary>How many times <see cref="Save"/> has been called, whether or not anything had changed.</summary>
     public int SaveCount { get; private set; }
 
@@ -44,6 +52,9 @@ public sealed class MemorySettingsStore : IStoredSettings
 
     /// <inheritdoc />
     public void DeleteKey(string key) => table.DeleteKey(key);
+
+    /// <inheritdoc />
+    IEnumerable<KeyValuePair<string, StoredValue>> IStoredSettings.Entries() => table.Ordered().ToList();
 
     /// <inheritdoc />
     public void Save()

@@ -80,5 +80,11 @@ public sealed class Clock
         PhysicsDebt += DeltaTime;
     }
 
-    internal void SceneLoaded() => TimeSinceSceneLoad = 0f;
+    // A new scene starts its physics on the frame's beat, owing nothing from the scene before, so a level
+    // runs alike whichever way it was reached (a recorded run replays from its first frame).
+    internal void SceneLoaded()
+    {
+        TimeSinceSceneLoad = 0f;
+        PhysicsDebt = 0f;
+    }
 }

@@ -14,6 +14,9 @@ public static class LevelSummary
             CultureInfo.InvariantCulture,
             $"level {level} completed: time left {MathF.Max(0f, timeLeft):0.0} s, money {moneyBefore} -> {moneyAfter}, unlockedlevel {unlockedBefore} -> {unlockedAfter}");
 
+    /// <summary>True for a line written by <see cref="Completed"/>.</summary>
+    public static bool IsCompleted(string line) => line is not null && line.Contains(" completed: ", StringComparison.Ordinal);
+
     /// <summary>"level 4 failed: time out" for the countdown's case, else "level 4 failed: case N".</summary>
     public static string Failed(int level, int failScenerio) =>
         failScenerio == TimeOut

@@ -5,6 +5,9 @@ namespace Furrow.Game;
 
 public partial class Level_Changer
 {
+    /// <summary>The level scene's name.</summary>
+    public const string LevelSceneName = LevelScene;
+
     private const string LevelScene = "GamePlay";
     private const string MainMenuScene = "MainMenu";
 

@@ -114,7 +114,7 @@ public partial class Level_Changer : Component
     private int unlockedAtStart;
     private int shownSeconds = -1;
 
-    /// <summary>Raised once per level run when the results panel shows, with the summary line (also logged).</summary>
+    /// <summary>Raised once per level run when the results panel shows, with the summary line (also logged); a replayed run raises nothing.</summary>
     public static event Action<string>? ResultShown;
 
     /// <summary>The live results component of the loaded scenes (null when there is none).</summary>
@@ -125,6 +125,9 @@ public partial class Level_Changer : Component
 
     /// <summary>True once this level run's result is on screen.</summary>
     public bool HasResult => resultShown;
+
+    /// <summary>The summary line of this level run's result; null until it shows.</summary>
+    public string? Summary { get; private set; }
 
     private bool IsRunning => Time.TimeScale > 0f && !levelend && !completionReported && !resultShown;
 
@@ -384,8 +387,15 @@ public partial class Level_Changer : Component
         }
     }
 
+    // A replayed run's result is no run of the player's: it is kept on the component, not announced.
     private void Announce(string summary)
     {
+        Summary = summary;
+        if (Host.IsReplay)
+        {
+            return;
+        }
+
         Log.Info(summary);
         try
         {

@@ -1,0 +1,169 @@
+using System.Globalization;
+using Furrow.Engine;
+
+namespace Furrow.Game;
+
+/// <summary>
+/// Shows a level run again from its results panel: "Watch replay" hides the level's display and shows
+/// the replayed run in its place (see <see cref="ReplayPlayback"/>) under a small replay bar with the
+/// speed, the time played and the keys. 1, 2 and 4 (or the bar's buttons, or the pad's shoulder
+/// buttons) set the speed; the camera key steps the replay's camera as in play; "Leave replay", Escape
+/// or the pad's B go back to the results panel at any moment. A run that cannot be played leaves its
+/// line on the results panel instead.
+/// </summary>
+public sealed class ReplayViewer : Component
+{
+    /// <summary>The replay bar, shown while a replay is watched.</summary>
+    public SceneObject bar = null!;
+
+    /// <summary>The canvas of the level's display (with its results panel), switched off while a replay is watched; the display's components keep running.</summary>
+    public Canvas display = null!;
+
+    /// <summary>The bar's speed read-out ("2×").</summary>
+    public TextWidget speedText = null!;
+
+    /// <summary>The bar's time played and whole length.</summary>
+    public TextWidget progressText = null!;
+
+    /// <summary>The bar's line naming the keys.</summary>
+    public TextWidget keysText = null!;
+
+    /// <summary>The lines under the results panels' "Watch replay" buttons, where a refusal is said.</summary>
+    public TextWidget[] notes = Array.Empty<TextWidget>();
+
+    /// <summary>The recorder of this scene's run.</summary>
+    public RunRecorder? recorder;
+
+    /// <summary>The replay being watched; null while none is.</summary>
+    public ReplayPlayback? Playback { get; private set; }
+
+    /// <summary>"2×": how a speed reads on the bar.</summary>
+    public static string SpeedLabel(int speed) => speed.ToString(CultureInfo.InvariantCulture) + "\u00D7";
+
+    /// <summary>Watches this scene's finished run (the "Watch replay" button).</summary>
+    public void WatchThisRun()
+    {
+        if (recorder?.Finished is { } run)
+        {
+            Watch(run);
+        }
+        else
+        {
+            Note("This run was not recorded, so there is no replay of it.");
+        }
+    }
+
+    /// <summary>Starts watching <paramref name="run"/>; false, with its line on the results panel, when it cannot be played.</summary>
+    public bool Watch(RunRecording run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        if (Playback is not null)
+        {
+            return false;
+        }
+
+        if (!ReplayPlayback.TryStart(Host, run, out var playback, out var problem))
+        {
+            Log.Warning($"replay of level {run.Level} refused: {problem}");
+            Note(problem);
+            return false;
+        }
+
+        Note(string.Empty);
+        Playback = playback;
+        Host.ShownGuest = playback!.Guest;
+        display.Enabled = false;
+        bar.SetActive(true);
+        keysText.Text = $"1 2 4 speed   {ControlHints.For(Host, InputActions.Camera)} camera   Esc leave";
+        ShowBar();
+        return true;
+    }
+
+    /// <summary>Sets the replay's speed (1, 2 or 4).</summary>
+    public void SetSpeed(int speed)
+    {
+        if (Playback is not null)
+        {
+            Playback.Speed = speed;
+            ShowBar();
+        }
+    }
+
+    /// <summary>Stops watching and shows the results panel again, as it was.</summary>
+    public void Leave()
+    {
+        if (Playback is null)
+        {
+            return;
+        }
+
+        Playback = null;
+        Host.ShownGuest = null;
+        bar.SetActive(false);
+        display.Enabled = true;
+    }
+
+    /// <summary>Per frame while watching: the speed keys, the camera key, then the recorded frames this frame's real time covers.</summary>
+    protected override void OnFrame()
+    {
+        if (Playback is not { } playback)
+        {
+            return;
+        }
+
+        var input = Host.Input;
+        if (input.WasKeyPressed(Key.Digit1))
+        {
+            playback.Speed = 1;
+        }
+        else if (input.WasKeyPressed(Key.Digit2))
+        {
+            playback.Speed = 2;
+        }
+        else if (input.WasKeyPressed(Key.Digit4))
+        {
+            playback.Speed = 4;
+        }
+        else if (input.WasPadButtonPressed(PadButton.RightShoulder) || input.WasPadButtonPressed(PadButton.LeftShoulder))
+        {
+            var at = Array.IndexOf(ReplayPlayback.Speeds, playback.Speed) + (input.WasPadButtonPressed(PadButton.RightShoulder) ? 1 : -1);
+            playback.Speed = ReplayPlayback.Speeds[Math.Clamp(at, 0, ReplayPlayback.Speeds.Length - 1)];
+        }
+
+        if (ControlBindings.WasPressed(Host, InputActions.Camera))
+        {
+            playback.ChangeCamera();
+        }
+
+        playback.Advance(Time.UnscaledDeltaTime);
+        ShowBar();
+    }
+
+    /// <summary>When the scene ends while a replay is shown: the window goes back to this host's own world.</summary>
+    protected override void OnDestroyed()
+    {
+        if (Playback is not null && Host.ShownGuest == Playback.Guest)
+        {
+            Host.ShownGuest = null;
+        }
+    }
+
+    private void ShowBar()
+    {
+        if (Playback is not { } playback)
+        {
+            return;
+        }
+
+        speedText.Text = SpeedLabel(playback.Speed);
+        progressText.Text = playback.Ended ? $"Replay over  {playback.Progress}" : $"Replay  {playback.Progress}";
+    }
+
+    private void Note(string line)
+    {
+        foreach (var note in notes)
+        {
+            note.Text = line;
+        }
+    }
+}
