@@ -34,14 +34,18 @@ internal static class LevelCarousel
         var slides = new List<SceneObject>();
         var buttons = new ButtonWidget[Level_Manager.Total_Levels];
         var videos = new SceneObject[Level_Manager.Total_Levels];
+        var badges = new SceneObject[Level_Manager.Total_Levels];
+        var stars = new SceneObject[Level_Manager.Total_Levels * StarRule.MaxStars];
+        var bestLines = new TextWidget[Level_Manager.Total_Levels];
         for (var level = 0; level < Level_Manager.Total_Levels; level++)
         {
             var world = Worlds.Last(w => w.From <= level);
             var button = MenuKit.Button(content, $"Level{level}", string.Empty, At(0.5f, 0.5f, 0f, 0f, 300f, 240f), world.Colour);
             var slide = button.SceneObject;
-            Icon(slide, "Picture", HudIcons.VehicleSprites[level % HudIcons.VehicleSprites.Length], At(0.5f, 0.5f, 0f, -16f, 150f, 120f));
-            Label(slide, "World", world.World, HudStyle.SmallSize, Row(10f, 280f, 30f), colour: HudStyle.Text);
+            Icon(slide, "Picture", HudIcons.VehicleSprites[level % HudIcons.VehicleSprites.Length], At(0.5f, 0.5f, 0f, -22f, 150f, 110f));
+            Label(slide, "World", world.World, HudStyle.SmallSize, Row(10f, 268f, 30f), HorizontalTextAlignment.Left, colour: HudStyle.Text);
             labels[level] = Label(slide, "Number", $"Level {level + 1}", HudStyle.LargeSize, At(0.5f, 1f, 0f, -10f, 280f, 44f, 0.5f, 1f)).SceneObject;
+            badges[level] = BestBadge(slide, level, stars, out bestLines[level]);
             var lockNode = Panel(slide, "Lock", r => r.FillParent(6f), new Colour(0.05f, 0.05f, 0.05f, 0.6f)).SceneObject;
             Label(lockNode, "Text", $"Locked\nLevel {level + 1}", HudStyle.LargeSize, r => r.FillParent(), colour: HudStyle.Gold);
             locks[level] = lockNode;
@@ -66,7 +70,30 @@ internal static class LevelCarousel
             m.LevelBlurs = blurs;
             m.Enable_Show_ScrollBar = true;
         });
+        strip.Add<BestRunBadges>(b =>
+        {
+            b.Badges = badges;
+            b.Stars = stars;
+            b.BestLines = bestLines;
+        });
         drag.Dragged += d => menu.DragBy(d.Delta.X);
         return new Parts(menu, locks, labels, buttons, videos);
+    }
+
+    // The slide's best run: the best time at the top right, the stars (dim places, gold when earned) under the picture.
+    private static SceneObject BestBadge(SceneObject slide, int level, SceneObject[] stars, out TextWidget bestLine)
+    {
+        var badge = Fill(slide, "Best");
+        bestLine = Label(badge, "Time", string.Empty, HudStyle.SmallSize, Row(10f, 268f, 30f), HorizontalTextAlignment.Right, colour: HudStyle.Gold);
+        for (var i = 0; i < StarRule.MaxStars; i++)
+        {
+            var slot = At(0.5f, 0f, (i - 1) * 34f, 154f, 30f, 30f, 0.5f, 0f);
+            Icon(badge, $"StarPlace{i}", HudIcons.Star, slot, new Colour(0.12f, 0.12f, 0.1f, 0.55f));
+            var star = Icon(badge, $"Star{i}", HudIcons.Star, slot).SceneObject;
+            star.SetActive(false);
+            stars[(level * StarRule.MaxStars) + i] = star;
+        }
+
+        return badge;
     }
 }

@@ -7,15 +7,20 @@ namespace Furrow.Content.Hud;
 
 /// <summary>
 /// The completion panel's flourishes: a row of stars that come one by one, one to three by the share
-/// of the time limit left, and a shine sweeping over the next-level button.
+/// of the time limit left, with the run's time and the level's best, and a shine sweeping over the
+/// next-level button.
 /// </summary>
 internal static class CompletionFlourish
 {
-    /// <summary>Three stars in a row under <paramref name="parent"/>: dim places, and the gold stars that light them.</summary>
-    public static void Stars(SceneObject parent, Action<WidgetRect> place)
+    /// <summary>
+    /// Three stars in a row under <paramref name="parent"/> (dim places, and the gold stars that light
+    /// them) with a "New best!" tag beside them, and under them, at <paramref name="lineY"/>, the line of
+    /// this run's time left and the level's best.
+    /// </summary>
+    public static void Stars(SceneObject parent, Action<WidgetRect> place, float lineY)
     {
         var row = Node(parent, "Stars", place);
-        var stars = new SceneObject[3];
+        var stars = new SceneObject[StarRule.MaxStars];
         for (var i = 0; i < stars.Length; i++)
         {
             var slot = At(0.5f, 0.5f, (i - 1) * 76f, i == 1 ? -6f : 4f, 64f, 64f);
@@ -24,11 +29,18 @@ internal static class CompletionFlourish
             stars[i].SetActive(false);
         }
 
+        var tag = Panel(parent, "NewBest", Row(lineY - 66f, 170f, 40f, 232f), HudStyle.Machine).SceneObject;
+        Label(tag, "Text", "New best!", HudStyle.SmallSize, r => r.FillParent(2f));
+        tag.SetActive(false);
+        var line = Label(parent, "RunLine", string.Empty, HudStyle.BodySize, Row(lineY, 620f, 36f), colour: HudStyle.Muted);
+
         var controller = row.Add<starFxController>(c => c.starFX = stars);
         row.Add<StarRating>(r =>
         {
             r.stars = stars;
             r.controller = controller;
+            r.runLine = line;
+            r.newBest = tag;
         });
     }
 
@@ -48,8 +60,9 @@ internal static class CompletionFlourish
 }
 
 /// <summary>
-/// When the completion panel shows, hands its star controller the stars earned: three with half the
-/// time limit or more left, two with a quarter or more, else one.
+/// When the completion panel shows, hands its star controller the stars the run earned (the results'
+/// <see cref="Level_Changer.CompletedRun"/>, judged by <see cref="StarRule"/>), shows "New best!" when
+/// the run beat the level's best, and writes the run's time left beside the best.
 /// </summary>
 public sealed class StarRating : Component
 {
@@ -59,17 +72,29 @@ public sealed class StarRating : Component
     /// <summary>The controller that brings them in.</summary>
     public starFxController controller = null!;
 
-    /// <summary>How many stars a share of the time limit left earns.</summary>
-    public static int Earned(float timeLeft, float timeLimit)
+    /// <summary>"Time left 01:18   Best 01:40"; may be unset.</summary>
+    public TextWidget? runLine;
+
+    /// <summary>The "New best!" tag; may be unset.</summary>
+    public SceneObject? newBest;
+
+    /// <summary>The line of a run: its time left and the level's best, the best marked when it ran on the relaxed timer.</summary>
+    public static string RunLine(CompletedRun run)
     {
-        var share = timeLimit > 0f ? timeLeft / timeLimit : 0f;
-        return share >= 0.5f ? 3 : share >= 0.25f ? 2 : 1;
+        ArgumentNullException.ThrowIfNull(run);
+        var best = "Best " + ClockText.Of(run.Best.TimeLeft) + (run.Best.Relaxed ? " (relaxed)" : string.Empty);
+        return "Time left " + ClockText.Of(run.TimeLeft) + "     " + best;
     }
 
-    /// <summary>Counts the stars before the controller starts bringing them in.</summary>
+    /// <summary>Counts the stars before the controller starts bringing them in, and writes the run's lines.</summary>
     protected override void OnEnabled()
     {
-        var limit = Host.FindComponent<Level_Changer>()?.levelTime ?? 0f;
-        controller.starFX = stars.Take(Earned(Level_Manager.time, limit)).ToArray();
+        var run = Host.FindComponent<Level_Changer>()?.CompletedRun;
+        controller.starFX = stars.Take(run?.Stars ?? 1).ToArray();
+        newBest?.SetActive(run?.NewBest == true);
+        if (runLine is not null)
+        {
+            runLine.Text = run is null ? string.Empty : RunLine(run);
+        }
     }
 }

@@ -108,6 +108,9 @@ public partial class Level_Changer : Component
     /// <summary>The time scale saved when the pause panel opens.</summary>
     public float localTimescale = 1f;
 
+    /// <summary>The level's normal time limit in seconds, which a won run is judged on even when it ran against a longer one.</summary>
+    public float normalLevelTime;
+
     private bool completionReported;
     private bool resultShown;
     private int moneyAtStart;
@@ -129,6 +132,9 @@ public partial class Level_Changer : Component
     /// <summary>The summary line of this level run's result; null until it shows.</summary>
     public string? Summary { get; private set; }
 
+    /// <summary>The won run as judged when its completion showed (stars, time left, the level's best after it); null until then and on a failure.</summary>
+    public CompletedRun? CompletedRun { get; private set; }
+
     private bool IsRunning => Time.TimeScale > 0f && !levelend && !completionReported && !resultShown;
 
     private bool IsPaused => !resultShown && panels[PausePanel].ActiveSelf;
@@ -142,8 +148,11 @@ public partial class Level_Changer : Component
         _manager = Level_Manager.instance;
         Level_Manager.time = 0f;
         var level = Level_Manager.CheckedLevels(Log);
+
+        // A win is judged on the level's own limit, whatever clock this run counts down.
+        normalLevelTime = LevelTimeOf(level);
         IsRelaxedRun = RelaxedTimer.IsOn(Settings);
-        levelTime = RelaxedTimer.Limit(Settings, LevelTimeOf(level));
+        levelTime = RelaxedTimer.Limit(Settings, normalLevelTime);
         ShowTimeLimit();
 
         // The briefing shows the whole time limit rather than 00:00; the countdown takes over from it.
@@ -235,17 +244,15 @@ public partial class Level_Changer : Component
         if (whole != shownSeconds)
         {
             shownSeconds = whole;
-            timeText.Text = Clock(whole);
+            timeText.Text = ClockText.Of(whole);
         }
     }
-
-    private static string Clock(int whole) => (whole / 60).ToString("00") + ":" + (whole % 60).ToString("00");
 
     private void ShowTimeLimit()
     {
         if (timeLimitText is not null)
         {
-            timeLimitText.Text = "Time limit " + Clock((int)levelTime);
+            timeLimitText.Text = "Time limit " + ClockText.Of((int)levelTime);
         }
 
         foreach (var mark in relaxedMarks)
@@ -271,11 +278,17 @@ public partial class Level_Changer : Component
         Fade(m => m.FadeIn());
         BackgroundMusic(play: false);
         _manager?.audio?.PlaySound(Levelcomp ? GameSoundLibrary.LevelComplete : GameSoundLibrary.LevelFailed, true);
+        var level = Level_Manager.CheckedLevels(Log);
+        if (Levelcomp)
+        {
+            // Judged before the panel shows, so its stars and lines read this run.
+            CompletedRun = BestRuns.Record(Settings, level, normalLevelTime, levelTime - Level_Manager.time, IsRelaxedRun);
+        }
+
         panels[FailedPanel].SetActive(!Levelcomp);
         panels[FailedExtraPanel].SetActive(!Levelcomp);
         panels[CompletedPanel].SetActive(Levelcomp);
         Fade(m => m.FadeOut());
-        var level = Level_Manager.CheckedLevels(Log);
         string summary;
         if (Levelcomp)
         {
