@@ -1,4 +1,5 @@
 using Furrow.Content.Bots;
+using Furrow.Content.Hud;
 using Furrow.Engine;
 using Furrow.Game;
 using Furrow.Testing;
@@ -17,7 +18,8 @@ internal static class LevelPlaythrough
 
     /// <summary>
     /// Plays <paramref name="level"/> with its bot, checks the completion, "money" (from 0),
-    /// "unlockedlevel", the briefing, that no error but the game's own lines was logged and, in the levels
+    /// "unlockedlevel", the briefing, the three stars the bot's time earns (on the completion panel and
+    /// stored as the level's best), that no error but the game's own lines was logged and, in the levels
     /// of <see cref="PointerWatch.Expected"/>, the pointer's stops and its facing; then hands the
     /// finished scene and the slot-0 lines shown to <paramref name="wonBy"/>.
     /// </summary>
@@ -54,6 +56,10 @@ internal static class LevelPlaythrough
         Assert.Equal(money, scene.Settings.GetInt(Level_Manager.money));
         Assert.Equal(level + 2, scene.Settings.GetInt(UI_Handler.UnlockedLevels));
         Assert.Equal(MissionDescription.Objective_Text[level], scene.Changer.objectiveText!.Text);
+        var rating = scene.Host.FindComponent<StarRating>();
+        Assert.True(rating is not null, "the completion panel has no stars");
+        scene.Host.StepUntil(() => rating.stars.Count(s => s.ActiveSelf) == StarRule.MaxStars, 240, "three stars on the completion panel", describe: () => $"{rating.stars.Count(s => s.ActiveSelf)} shown, {Level_Manager.time:0.0} s of {limit} s left");
+        Assert.Equal(new BestRun(scene.Changer.CompletedRun!.TimeLeft, StarRule.MaxStars, Relaxed: false), BestRuns.Of(scene.Settings, level));
         Assert.Empty(GameErrorLines.Faults(scene.Errors));
         if (pointer is not null)
         {
