@@ -47,6 +47,26 @@ public sealed class BestRunTests
     }
 
     [Fact]
+    public void A_run_on_the_relaxed_timer_is_judged_on_the_normal_limit_and_its_best_is_marked()
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt(RelaxedTimer.Key, 1);
+        using var scene = Win(settings);
+        var limit = scene.Manager.env_Objects[Level].levelTime;
+        Assert.Equal(limit * RelaxedTimer.Factor, scene.Changer.levelTime);
+
+        // The clock counted down from the longer limit; the run's time left is the normal limit less the time it took.
+        var timeLeft = Level_Manager.time - (limit * (RelaxedTimer.Factor - 1f));
+        var best = BestRuns.Of(scene.Settings, Level)!.Value;
+        Assert.Equal(timeLeft, best.TimeLeft, 2);
+        Assert.Equal((StarRule.Earned(Level, timeLeft, limit), true), (best.Stars, best.Relaxed));
+        var rating = scene.Host.FindComponent<StarRating>()!;
+        Assert.Equal($"Time left {ClockText.Of(timeLeft)}     Best {ClockText.Of(timeLeft)} (relaxed)", rating.runLine!.Text);
+        var card = rating.Transform.Parent!;
+        Assert.True(card.FindChild("RelaxedTimer")?.SceneObject.ActiveInHierarchy == true, "the completion panel does not mark the relaxed run");
+    }
+
+    [Fact]
     public void The_level_slides_show_the_stars_and_best_time_of_each_unlocked_level()
     {
         var settings = new MemorySettingsStore();
