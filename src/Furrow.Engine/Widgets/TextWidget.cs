@@ -66,6 +66,34 @@ public sealed class TextWidget : Widget
     /// <summary>The text laid out in the widget's rectangle (its own size, before object scales), offsets in reference units from its top-left.</summary>
     public TextLayout Layout => LayoutIn(LayoutFrame.Of(SceneObject).Local.Size);
 
+    /// <summary>
+    /// The window pixels the laid-out text covers: its lines as the layout places them in the widget's
+    /// rectangle, with the object scales and the canvas scale applied (it may reach outside the
+    /// rectangle when a word is wider than it). An empty rectangle at the widget's corner for no text.
+    /// </summary>
+    public ScreenRect TextPixelRect
+    {
+        get
+        {
+            var frame = LayoutFrame.Of(SceneObject);
+            var pieces = LayoutIn(frame.Local.Size).Pieces;
+            if (pieces.Count == 0)
+            {
+                return new ScreenRect(frame.Pixels.X, frame.Pixels.Y, 0f, 0f);
+            }
+
+            var min = new Vector2(float.PositiveInfinity);
+            var max = new Vector2(float.NegativeInfinity);
+            foreach (var piece in pieces)
+            {
+                min = Vector2.Min(min, frame.Local.Min + piece.Offset);
+                max = Vector2.Max(max, frame.Local.Min + piece.Offset + piece.Size);
+            }
+
+            return ScreenRect.FromCorners(frame.ToReference(min), frame.ToReference(max)).Scaled(frame.PixelsPerUnit);
+        }
+    }
+
     /// <summary>The width and height the text takes without wrapping, in reference units.</summary>
     public Vector2 PreferredSize =>
         TextLayout.Build(Runs, new Vector2(float.PositiveInfinity), wrap: false, HorizontalTextAlignment.Left, VerticalTextAlignment.Top, Host.Widgets.TextMeasurer).Size;
