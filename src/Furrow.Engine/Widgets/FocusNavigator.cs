@@ -211,7 +211,8 @@ internal sealed class FocusNavigator(WidgetSystem system)
     {
         for (var i = nodes.Count - 1; i >= 0; i--)
         {
-            if (nodes[i].Widget is ButtonWidget button && Reachable(button) && PanelOf(button) is { } panel)
+            // The panel first: it is a short walk up, where reaching the button is a hit test.
+            if (nodes[i].Widget is ButtonWidget button && PanelOf(button) is { } panel && Reachable(button))
             {
                 return panel;
             }

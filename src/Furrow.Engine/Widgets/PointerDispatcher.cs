@@ -20,8 +20,13 @@ internal sealed class PointerDispatcher(WidgetSystem system)
 
     public bool IsDragging { get; private set; }
 
-    public void Dispatch(InputState input)
+    // Set whenever a press, release, click or drag reaches game code, which may change the widgets.
+    private bool reachedGameCode;
+
+    /// <summary>Handles this frame's pointer; true when a press, release, click or drag reached game code (which may have changed the widgets).</summary>
+    public bool Dispatch(InputState input)
     {
+        reachedGameCode = false;
         var pixel = input.MousePosition;
         DropLostTargets();
 
@@ -42,6 +47,8 @@ internal sealed class PointerDispatcher(WidgetSystem system)
         {
             Release(hit, pixel);
         }
+
+        return reachedGameCode;
     }
 
     // The button a press on the hit widget goes to: the nearest enabled button on its object or
@@ -91,6 +98,7 @@ internal sealed class PointerDispatcher(WidgetSystem system)
         IsDragging = false;
 
         system.Selected = Pressed ?? (dragReceiver is SliderWidget or ScrollBarWidget ? (Widget)dragReceiver : null);
+        reachedGameCode = true;
         Pressed?.RaisePressed();
         if (dragReceiver is Widget pressedWidget)
         {
@@ -144,6 +152,7 @@ internal sealed class PointerDispatcher(WidgetSystem system)
             return;
         }
 
+        reachedGameCode = true;
         button.RaiseReleased();
         if (allowClick && !clickCancelled && ButtonAt(hit) == button && button.CanBeClicked)
         {
@@ -166,6 +175,7 @@ internal sealed class PointerDispatcher(WidgetSystem system)
             Pressed = null;
             if (button.IsLive)
             {
+                reachedGameCode = true;
                 button.RaiseReleased();
             }
         }
@@ -175,6 +185,7 @@ internal sealed class PointerDispatcher(WidgetSystem system)
     {
         var drag = new PointerDrag(ToReference(pixel), ToReference(pixel) - ToReference(lastPixel), ToReference(pressPixel), pixel);
         lastPixel = pixel;
+        reachedGameCode = true;
 
         // Receivers are only ever found among components (see DragReceiverAt).
         var component = (Component)receiver;

@@ -262,10 +262,13 @@ public sealed class WidgetSystem
     {
         UiScale = DisplaySettings.UiScale(host.Settings);
         tree.Collect(canvases, nodes);
-        pointer.Dispatch(host.Input);
 
-        // A click may have opened or closed a panel.
-        tree.Collect(canvases, nodes);
+        // A press, click or drag may have opened or closed a panel; without one the widgets are as collected.
+        if (pointer.Dispatch(host.Input))
+        {
+            tree.Collect(canvases, nodes);
+        }
+
         if (!KeysHeldForScreen)
         {
             focus.Navigate(host.Input, nodes);
