@@ -53,23 +53,50 @@ internal static class LevelBench
 
     public static double StartedProgramSceneMilliseconds() => Start.Value.SceneBuilt;
 
-    /// <summary>Mean milliseconds of a headless frame of the busiest level while its bot plays, after a warm-up.</summary>
-    public static double HeadlessBusiestMilliseconds()
+    /// <summary>
+    /// Mean milliseconds of a headless frame of the busiest level while its bot plays (frames 300 to 900
+    /// of a fresh start, the median of five starts), after the level has been played for <see cref="HeadlessWarmUp"/> so the runtime
+    /// has optimised the code the frames run; and the bytes those frames allocate, per frame.
+    /// </summary>
+    public static (double Milliseconds, double Bytes) HeadlessBusiest() => Headless.Value;
+
+    private static readonly TimeSpan HeadlessWarmUp = TimeSpan.FromSeconds(2);
+    private static readonly Lazy<(double, double)> Headless = new(MeasureHeadless);
+
+    private static (double, double) MeasureHeadless()
     {
-        var host = LevelHost.Start(LevelHost.Busiest);
-        for (var i = 0; i < 300; i++)
+        // The runtime optimises a method in the background a while after it has been called often; a
+        // short warm-up would time the first, unoptimised code instead of the game's steady frame.
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.Elapsed < HeadlessWarmUp)
         {
-            host.Step(1f / 60f);
+            PlayFrames(LevelHost.Start(LevelHost.Busiest), 900);
         }
 
-        const int frames = 600;
-        var clock = Stopwatch.StartNew();
+        // Five fresh starts; the median run counts, so a moment when the machine is busy skews it less.
+        var runs = new List<(double Milliseconds, double Bytes)>();
+        for (var run = 0; run < 5; run++)
+        {
+            var host = LevelHost.Start(LevelHost.Busiest);
+            PlayFrames(host, 300);
+            const int frames = 600;
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            PlayFrames(host, frames);
+            var elapsed = clock.Elapsed.TotalMilliseconds;
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            runs.Add((elapsed / frames, (double)allocated / frames));
+        }
+
+        return runs.OrderBy(r => r.Milliseconds).ElementAt(runs.Count / 2);
+    }
+
+    private static void PlayFrames(Engine.GameHost host, int frames)
+    {
         for (var i = 0; i < frames; i++)
         {
             host.Step(1f / 60f);
         }
-
-        return clock.Elapsed.TotalMilliseconds / frames;
     }
 
     /// <summary>Prints the per-level table behind the summary rows.</summary>

@@ -6,8 +6,9 @@ if (RenderBench.RunChildIfAsked(args) is { } childStatus)
     return childStatus;
 }
 
-// One row per measurement: name, unit, and what to measure.
-new BenchTable()
+// One row per measurement: name, unit, and what to measure. "--rows TEXT" runs only the rows whose
+// name holds TEXT (with the rows indented under them).
+new BenchTable(BenchTable.RowFilter(args))
     .Add("physics step: 5,000 patch triggers, 50 moving bodies", "ms/step (500 steps, median of 5 runs, after 2 s warm-up)", () => PhysicsFieldBench.MeanStepMilliseconds(500, 5))
     .Add("physics first step: 5,000 patches join", "ms", PhysicsFieldBench.FirstStepMilliseconds)
     .Add("patch enters heard per step in that scene", "enters/step", () => PhysicsFieldBench.EntersPerStep(500))
@@ -16,7 +17,8 @@ new BenchTable()
     .Add("busy farm drawn in the window, 1280x720, 4x MSAA (Xvfb)", "ms/frame (median of 300, turns with the next row)", RenderBench.WindowFrameMilliseconds)
     .Add("same primitives, bare graphics-library loop", "ms/frame (median of 300, same window)", RenderBench.BareFrameMilliseconds)
     .Add("busy farm window / bare loop", "ratio", RenderBench.WindowToBareRatio)
-    .Add("busiest level (13) headless frame, bot playing (goal at most 0.1)", "ms/frame (mean of 600)", LevelBench.HeadlessBusiestMilliseconds)
+    .Add("busiest level (13) headless frame, bot playing (goal at most 0.1)", "ms/frame (mean of 600, median of 5 starts, after 2 s of play warming up)", () => LevelBench.HeadlessBusiest().Milliseconds)
+    .Add("  what those frames allocate", "bytes/frame", () => LevelBench.HeadlessBusiest().Bytes)
     .Add("busiest level (13) in the window, anti-aliasing lowest (goal 8.3)", "ms/frame (median of 96, turns with its bare loop)", LevelBench.BusiestLowestMilliseconds)
     .Add("  the same as frames per second", "fps", () => 1000.0 / LevelBench.BusiestLowestMilliseconds())
     .Add("busiest level (13) in the window, anti-aliasing default: auto (goal 16.7)", "ms/frame (median of 96)", LevelBench.BusiestDefaultMilliseconds)
@@ -35,5 +37,9 @@ new BenchTable()
     .Add("game program started on level 13 to its first frame (goal 500)", "ms (median of 5 starts; FURROW_PROGRAM picks the program)", LevelBench.StartToFirstFrameMilliseconds)
     .Add("  its first scene built, as it logs it", "ms (median of the same starts)", LevelBench.StartedProgramSceneMilliseconds)
     .Print(Console.Out);
-LevelBench.PrintLevels(Console.Out);
+if (BenchTable.RowFilter(args) is null)
+{
+    LevelBench.PrintLevels(Console.Out);
+}
+
 return 0;

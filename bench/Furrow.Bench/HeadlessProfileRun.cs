@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Furrow.Bench;
+
+/// <summary>
+/// A long headless run of the busiest level for a sampling profiler to watch
+/// (<c>--render-child profile SECONDS</c>): the level is started again each time its bot has played
+/// its first 900 frames, until the time is up; then the mean frame and the bytes allocated per frame
+/// are printed.
+/// </summary>
+internal static class HeadlessProfileRun
+{
+    public const string ResultPrefix = "profile ";
+    private const int FramesPerStart = 900;
+
+    public static void Run(double seconds, TextWriter output)
+    {
+        var frames = 0L;
+        var stepping = TimeSpan.Zero;
+        var allocated = 0L;
+        var total = Stopwatch.StartNew();
+        while (total.Elapsed.TotalSeconds < seconds)
+        {
+            var host = LevelHost.Start(LevelHost.Busiest);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            for (var i = 0; i < FramesPerStart; i++)
+            {
+                host.Step(1f / 60f);
+            }
+
+            stepping += clock.Elapsed;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames += FramesPerStart;
+        }
+
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ResultPrefix}{stepping.TotalMilliseconds / frames:R} ms/frame {allocated / frames} bytes/frame over {frames} frames"));
+    }
+}
