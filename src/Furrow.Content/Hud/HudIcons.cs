@@ -95,6 +95,7 @@ internal static class HudIcons
         _ = Clock;
         _ = Pause;
         _ = HintArrow;
+        _ = RollingTractorFrames;
     }
 
     // A ring with a gap at the top, as on a power switch.

@@ -37,6 +37,8 @@ internal sealed class RunStart : IDisposable
     /// <summary>The level summary line of this run, once the result has shown.</summary>
     public string? Summary { get; private set; }
 
+    private string MissingScene => $"furrow: scene '{SceneName}' does not exist";
+
     /// <summary>The scene the run begins in.</summary>
     public string SceneName => HostFactory.FirstScene(options);
 
@@ -59,6 +61,18 @@ internal sealed class RunStart : IDisposable
         return options.Level is { } level ? LevelBots.For(level, host, own) : new MenuBot(host, own);
     }
 
+    /// <summary>True when the first scene exists; false after a message when it does not.</summary>
+    public bool SceneExists()
+    {
+        if (host.Scenes.Registry.Find(SceneName) is not null)
+        {
+            return true;
+        }
+
+        Console.Error.WriteLine(MissingScene);
+        return false;
+    }
+
     /// <summary>Selects the level when one was asked for and starts the first scene; false (after a message) when the scene does not exist.</summary>
     public bool StartScene()
     {
@@ -77,7 +91,7 @@ internal sealed class RunStart : IDisposable
             return true;
         }
 
-        Console.Error.WriteLine($"furrow: scene '{scene}' does not exist");
+        Console.Error.WriteLine(MissingScene);
         return false;
     }
 

@@ -38,11 +38,13 @@ internal static class WindowLauncher
         }
 
         using var start = RunStart.Prepare(host, options, RunStart.WindowQuitDelay);
-        if (!start.StartScene())
+        if (!start.SceneExists())
         {
             return Program.BadOptions;
         }
 
+        // The window opens before the first scene is built: the warm-up's worker makes the scene's
+        // shared meshes, pictures and sounds meanwhile, so the scene finds them made.
         var placement = WindowPlacement.Choose(host.Settings, options);
         var antiAliasing = AntiAliasing.Read(host.Settings, log);
         using var window = GameWindow.Open(placement, config with { Vsync = DisplaySettings.Vsync(host.Settings) }, antiAliasing, log);
@@ -54,6 +56,11 @@ internal static class WindowLauncher
 
         var renderer = RendererName.Current();
         using var drawer = new FrameDrawer(log, shadows: ShadowSetting.Read(host.Settings, renderer, log), smoothEdges: antiAliasing.SmoothsEdges(renderer));
+        if (!start.StartScene())
+        {
+            return Program.BadOptions;
+        }
+
         host.Drawer = drawer;
         var loop = new WindowLoop(host, window, drawer, devices.Keys)
         {
