@@ -52,6 +52,40 @@ public sealed class LevelDrivingTests
         Assert.InRange(new Vector2(flat.X, flat.Z).Length(), camera.smoothFollowSettings.distance - 1.5f, camera.smoothFollowSettings.distance + 1.5f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Backing_up_the_chase_camera_stays_behind_the_tractor_unless_the_setting_swings_it_round(bool reverseFollow)
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt(PlayerSettings.CameraReverseFollowKey, reverseFollow ? 1 : 0);
+        using var scene = new LevelScene(1, settings: settings);
+        scene.Step(3);
+        scene.Click(BriefingOnlyBot.OkButton);
+        var camera = scene.Manager.FindFollowCamera()!;
+        var tractor = scene.Manager.player!.Transform;
+        var start = tractor.Position;
+        scene.Script.SetAxis(InputAxes.Vertical, -1f);
+        var leastBehind = float.PositiveInfinity;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            scene.Step(1);
+            var away = camera.Transform.Position - tractor.Position;
+            leastBehind = MathF.Min(leastBehind, -Vector3.Dot(away with { Y = 0f }, tractor.Forward));
+        }
+
+        Assert.True(Vector3.Distance(start, tractor.Position) > 8f, $"the tractor only backed from {start} to {tractor.Position}");
+        var behind = -Vector3.Dot((camera.Transform.Position - tractor.Position) with { Y = 0f }, tractor.Forward);
+        if (reverseFollow)
+        {
+            Assert.True(behind < -5f, $"the camera stayed {behind:0.0} m behind the tractor instead of swinging round");
+        }
+        else
+        {
+            Assert.True(leastBehind > 8f, $"the camera came to {leastBehind:0.0} m behind the tractor while it backed up");
+        }
+    }
+
     [Fact]
     public void C_and_the_camera_button_step_through_chase_orbit_and_seat_views_and_the_orbit_turns_with_a_drag_and_zooms_with_the_wheel()
     {

@@ -20,6 +20,9 @@ public static class PlayerSettings
     /// <summary>1 when pushing up (mouse or right stick) tilts the orbit camera down (int, default 0).</summary>
     public const string CameraInvertKey = "camera.invert";
 
+    /// <summary>1 when the chase camera swings round to the direction of travel while the vehicle backs up; 0 (the default) keeps it behind the heading (int).</summary>
+    public const string CameraReverseFollowKey = "camera.reverseFollow";
+
     /// <summary>The lowest camera sensitivity.</summary>
     public const float MinCameraSensitivity = 0.25f;
 
@@ -47,6 +50,7 @@ public static class PlayerSettings
         (DisplaySettings.VsyncKey, 1f, false),
         (CameraSensitivityKey, 1f, true),
         (CameraInvertKey, 0f, false),
+        (CameraReverseFollowKey, 0f, false),
         (DisplaySettings.UiScaleKey, 1f, true),
         (RelaxedTimer.Key, 0f, false),
         (HitchAssist.SettingKey, 1f, false),
@@ -80,6 +84,13 @@ public static class PlayerSettings
     {
         ArgumentNullException.ThrowIfNull(settings);
         return settings.GetInt(CameraInvertKey, 0) != 0;
+    }
+
+    /// <summary>Whether the chase camera swings round to the travel while backing up (off when absent).</summary>
+    public static bool CameraReverseFollow(IStoredSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        return settings.GetInt(CameraReverseFollowKey, 0) != 0;
     }
 
     /// <summary>Puts every setting of <see cref="Defaults"/> back to its default value (the sound toggle, progress and bindings stay).</summary>

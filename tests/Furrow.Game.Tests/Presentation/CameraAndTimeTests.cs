@@ -23,17 +23,37 @@ public sealed class CameraAndTimeTests
         Assert.InRange(rig.CameraYaw, 88f, 92f);
     }
 
+    // The target faces +z throughout; it reverses along -z, then turns its heading while backing up.
     [Theory]
-    [InlineData(false, 0f)]
-    [InlineData(true, 180f)]
-    public void Reversing_the_chase_camera_trails_the_facing_or_swings_to_the_travel(bool followVelocity, float yaw)
+    [InlineData(false, false, 0f)]
+    [InlineData(true, false, 0f)]
+    [InlineData(true, true, 180f)]
+    public void Reversing_the_chase_camera_stays_behind_the_heading_unless_set_to_swing_to_the_travel(bool followVelocity, bool reverseFollow, float yaw)
     {
         var rig = new CameraRig();
         rig.Controller.smoothFollowSettings.followVelocity = followVelocity;
-        rig.Run(-6f * Vector3.UnitZ, 4f);
+        rig.Host.Settings.SetInt(PlayerSettings.CameraReverseFollowKey, reverseFollow ? 1 : 0);
+        rig.Run(6f * Vector3.UnitZ, 2f);
+        var worst = 0f;
+        for (var t = 0f; t < 4f; t += Dt)
+        {
+            rig.Run(-6f * Vector3.UnitZ, Dt);
+            worst = MathF.Max(worst, MathF.Abs(EulerAngles.Wrap(rig.CameraYaw - yaw + 180f) - 180f));
+        }
+
         Assert.InRange(EulerAngles.Wrap(rig.CameraYaw - yaw + 5f), 0f, 10f);
         var behindFacing = rig.Camera.Transform.Position.Z < rig.Target.Position.Z;
-        Assert.Equal(!followVelocity, behindFacing);
+        Assert.Equal(!reverseFollow, behindFacing);
+        if (!reverseFollow)
+        {
+            // No swing on the way: the camera never strays from behind the heading.
+            Assert.True(worst < 5f, $"camera swung {worst} degrees off the heading while reversing");
+
+            // Backing round a bend, it eases round with the heading, still behind it.
+            rig.Target.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, 30f, 0f));
+            rig.Run(-6f * rig.Target.Forward, 3f);
+            Assert.InRange(EulerAngles.Wrap(rig.CameraYaw - 30f + 5f), 0f, 10f);
+        }
     }
 
     [Fact]

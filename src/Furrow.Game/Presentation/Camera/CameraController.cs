@@ -6,7 +6,8 @@ namespace Furrow.Game;
 /// <summary>
 /// Moves its camera object in one of three modes: <see cref="Mode.Fixed"/> copies a given pose,
 /// <see cref="Mode.SmoothFollow"/> trails <see cref="target"/> from behind and above, turning with its
-/// direction of travel, and <see cref="Mode.MouseOrbit"/> lets the player turn round the target with
+/// direction of travel (backing up, it stays behind the target's heading unless the stored setting
+/// <see cref="PlayerSettings.CameraReverseFollowKey"/> asks it to swing round), and <see cref="Mode.MouseOrbit"/> lets the player turn round the target with
 /// the on-screen axes "Mouse X" and "Mouse Y" (a drag on the world, the gamepad's right stick) and zoom
 /// with the scroll wheel. <see cref="changeCameraKey"/> (C) or <see cref="ChangeCamera"/> (the screen
 /// button) steps through the modes; each change restarts the follow state once, and the orbit starts
@@ -215,6 +216,7 @@ public class CameraController : Component
             velocity.Y = 0f;
             if (velocity.Length() > CreepSpeed)
             {
+                velocity = TrailedTravel(t, velocity);
                 m_smoothVelocity = Vector3.Lerp(m_smoothVelocity, velocity, Clamp01(s.velocityDamping * dt));
                 m_smoothTargetAngle = MathF.Atan2(m_smoothVelocity.X, m_smoothVelocity.Z) * ToDegrees;
             }
@@ -231,6 +233,20 @@ public class CameraController : Component
         var fromHeight = Transform.Position == placed ? chasePlace.Y : Transform.Position.Y;
         var height = Lerp(fromHeight, at.Y + s.height, Clamp01(s.heightDamping * dt));
         PlaceBehind(at, yaw, height, dt);
+    }
+
+    // Backing up, the camera stays behind the heading (unless the player asked it to swing round to the
+    // travel): the mirrored travel keeps the smoothed velocity pointing the way the vehicle faces, so
+    // going from forward to reverse and back turns nothing.
+    private Vector3 TrailedTravel(Transform t, Vector3 velocity)
+    {
+        var heading = t.Forward with { Y = 0f };
+        if (Vector3.Dot(velocity, heading) >= 0f || PlayerSettings.CameraReverseFollow(Settings) || heading.LengthSquared() < 1e-6f)
+        {
+            return velocity;
+        }
+
+        return Vector3.Normalize(heading) * velocity.Length();
     }
 
     /// <summary>The orbit step: turns and zooms by the player's input within the limits, then eases round the target.</summary>
