@@ -105,7 +105,10 @@ public sealed class RoadPointerTests
 
         var direction = Vector3.Normalize(span);
         var travelled = 0f;
-        for (var i = 0; i < 8 && host.Physics.Raycast(origin + (direction * travelled), direction, length - travelled, -1, out var hit); i++)
+
+        // Lamp posts and tree trunks are solid but thin: a pointer may aim past one.
+        const int NotPosts = ~(1 << EnvironmentBuilder.UprightLayer);
+        for (var i = 0; i < 8 && host.Physics.Raycast(origin + (direction * travelled), direction, length - travelled, NotPosts, out var hit); i++)
         {
             if (hit.Collider.Body is null && !PartOf(hit.Collider.Transform, own))
             {

@@ -28,6 +28,12 @@ public static class Models
         return Cached($"fence {metres}", () => BuildFence(metres));
     }
 
+    /// <summary>The box a pine's trunk stops vehicles with: its width both ways and its height, before the tree's scale.</summary>
+    public static readonly Vector3 PineTrunk = new(0.36f, 1.4f, 0.36f);
+
+    /// <summary>The box a leafy tree's trunk stops vehicles with, before the tree's scale.</summary>
+    public static readonly Vector3 RoundTreeTrunk = new(0.44f, 2.0f, 0.44f);
+
     /// <summary>A pine about 5 m tall.</summary>
     public static Mesh PineTree() => Cached("pine", BuildPineTree);
 

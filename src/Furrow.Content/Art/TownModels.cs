@@ -96,6 +96,15 @@ public static class TownModels
         return Meshes.Combine(parts);
     });
 
+    /// <summary>The box a street lamp's post stops vehicles with.</summary>
+    public static readonly Vector3 LampPost = new(0.2f, 6f, 0.2f);
+
+    /// <summary>The box the bus stop's shelter stops vehicles with (the sign pole beside it is left out).</summary>
+    public static readonly Vector3 BusStopSize = new(3f, 2.56f, 1.6f);
+
+    /// <summary>The box the livestock trailer stops vehicles with, drawbar left out.</summary>
+    public static readonly Vector3 AnimalTrailerSize = new(2.05f, 2.54f, 4.05f);
+
     /// <summary>A bus stop: a shelter with a roof, a bench and a sign pole.</summary>
     public static Mesh BusStop() => Cached("bus stop", () => Meshes.Combine(
         Box(new Vector3(3f, 0.12f, 1.6f), new Vector3(0f, 2.5f, 0f), Dark),

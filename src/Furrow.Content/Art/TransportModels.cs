@@ -45,6 +45,9 @@ public static class TransportModels
         return builder.ToMesh();
     }
 
+    /// <summary>The box a market stall stops vehicles with: its counter and posts, up to the awning.</summary>
+    public static readonly Vector3 MarketStallSize = new(3f, 2.5f, 1.9f);
+
     /// <summary>A market stall 3 m wide under an awning of <paramref name="awning"/>, its counter facing +z.</summary>
     public static Mesh MarketStall(Colour awning) => Cached($"stall {awning}", () =>
     {

@@ -117,10 +117,16 @@ internal static class TransportKit
         for (var i = 0; i < 3; i++)
         {
             var z = Market.Y - 8f + (i * 8f);
-            Prop(market, TransportModels.MarketStall(awnings[i]), new Vector3(Market.X - 11f, 0f, z), 90f);
-            Prop(market, TransportModels.MarketStall(awnings[(i + 1) % 3]), new Vector3(Market.X + 11f, 0f, z), 270f);
+            Stall(Prop(market, TransportModels.MarketStall(awnings[i]), new Vector3(Market.X - 11f, 0f, z), 90f));
+            Stall(Prop(market, TransportModels.MarketStall(awnings[(i + 1) % 3]), new Vector3(Market.X + 11f, 0f, z), 270f));
         }
     }
+
+    private static void Stall(SceneObject stall) => stall.Add<CollisionBox>(b =>
+    {
+        b.Size = TransportModels.MarketStallSize;
+        b.Center = new Vector3(0f, TransportModels.MarketStallSize.Y * 0.5f, 0f);
+    });
 
     /// <summary>Animals standing at <paramref name="spots"/> (x, z, heading) as children of <paramref name="parent"/>, in its local space.</summary>
     public static SceneObject Herd(SceneObject parent, string name, Mesh animal, params Vector3[] spots)

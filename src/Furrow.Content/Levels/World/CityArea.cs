@@ -74,8 +74,8 @@ internal static class CityArea
 
         foreach (var z in new[] { -72f, -48f, -8f, 10f, 28f, 52f, 70f })
         {
-            batch.Add(TownModels.StreetLamp(), new Vector3(WorldLayout.AvenueX + 6f, 0f, z), 90f);
-            batch.Add(TownModels.StreetLamp(), new Vector3(WorldLayout.AvenueX - 6f, 0f, z), 270f);
+            batch.AddUpright(TownModels.StreetLamp(), new Vector3(WorldLayout.AvenueX + 6f, 0f, z), 90f, TownModels.LampPost);
+            batch.AddUpright(TownModels.StreetLamp(), new Vector3(WorldLayout.AvenueX - 6f, 0f, z), 270f, TownModels.LampPost);
         }
 
         foreach (var x in new[] { 258f, 268f, 309f, 345f })

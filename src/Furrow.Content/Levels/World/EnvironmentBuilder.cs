@@ -8,7 +8,8 @@ namespace Furrow.Content.Levels;
 /// <summary>
 /// The part of the level world that every level shares: the summer sky, fog and sun, the grass, the
 /// roads with their centre lines, the farm, the village, the city, the rest stop, and the woods between them.
-/// Vehicles stand on the physics ground plane at y = 0; only buildings and fences are solid.
+/// Vehicles stand on the physics ground plane at y = 0; buildings, fences, tree trunks, lamp posts and the
+/// props lying about are solid.
 /// </summary>
 public static class EnvironmentBuilder
 {
@@ -20,6 +21,9 @@ public static class EnvironmentBuilder
 
     /// <summary>Where the fog has swallowed everything.</summary>
     public const float FogEnd = 320f;
+
+    /// <summary>The layer of the thin uprights that stop vehicles (tree trunks, lamp posts), which the chase camera looks past.</summary>
+    public const int UprightLayer = 11;
 
     private const float TreeTile = 100f;
 
@@ -110,7 +114,7 @@ public static class EnvironmentBuilder
                     tiles[key] = tile;
                 }
 
-                tile.Add(pine ? Models.PineTree() : Models.RoundTree(), new Vector3(point.X, 0f, point.Y), heading, scale: new Vector3(size), distant: pine ? Models.DistantPineTree() : Models.DistantRoundTree());
+                tile.AddUpright(pine ? Models.PineTree() : Models.RoundTree(), new Vector3(point.X, 0f, point.Y), heading, pine ? Models.PineTrunk : Models.RoundTreeTrunk, size, pine ? Models.DistantPineTree() : Models.DistantRoundTree());
             }
         }
 

@@ -45,9 +45,9 @@ internal static class FarmArea
         }
 
         TurningSign.Build(scene, batch, "Farm sign", new Colour(0.2f, 0.45f, 0.2f), new Vector3(WorldLayout.NorthRoadX + 7f, 0f, -13.5f), 0f);
-        foreach (var (x, z) in new[] { (-40f, 75f), (-56f, 60f), (-56f, 4f), (14f, 84f), (-24f, 86f), (36f, 44f) })
+        foreach (var (x, z) in new[] { (-40f, 75f), (-56f, 60f), (-56f, 4f), (14f, 84f), (-24f, 86f), (-56f, 32f) })
         {
-            batch.Add(Models.RoundTree(), new Vector3(x, 0f, z), x * 11f);
+            batch.AddUpright(Models.RoundTree(), new Vector3(x, 0f, z), x * 11f, Models.RoundTreeTrunk);
         }
 
         batch.Build(scene, "Farm", shared: true);

@@ -83,7 +83,7 @@ public sealed record GamePlayWorld
     private static SceneObject Camera(Scene scene)
     {
         var camera = scene.CreateObject("Player camera");
-        var controller = camera.Add<CameraController>();
+        var controller = camera.Add<CameraController>(c => c.wallLayers = ~(1 << EnvironmentBuilder.UprightLayer));
         camera.Add<SeatView>(s => s.controller = controller);
         camera.Add<Camera>(c =>
         {

@@ -18,6 +18,10 @@ internal sealed class StaticBatch
     private readonly List<MeshPart> distantParts = new();
     private bool hasStandIns;
     private readonly List<(Vector3 Centre, Vector3 Size, float Heading)> solids = new();
+    private readonly List<(Vector3 Centre, Vector3 Size)> uprights = new();
+
+    /// <summary>The end of the name of the object that holds a batch's upright posts.</summary>
+    public const string UprightsSuffix = " uprights";
 
     /// <summary>How many models were added.</summary>
     public int Count => parts.Count;
@@ -42,6 +46,19 @@ internal sealed class StaticBatch
     {
         Add(mesh, position, heading);
         solids.Add((position + new Vector3(0f, size.Y * 0.5f, 0f), size, heading));
+        return this;
+    }
+
+    /// <summary>
+    /// Adds a model that stands on a thin upright (a tree on its trunk, a lamp on its post) and the box of
+    /// <paramref name="post"/> (scaled with the model) that stops vehicles there, on
+    /// <see cref="EnvironmentBuilder.UprightLayer"/>: the chase camera looks past such posts.
+    /// </summary>
+    public StaticBatch AddUpright(Mesh mesh, Vector3 position, float heading, Vector3 post, float scale = 1f, Mesh? distant = null)
+    {
+        Add(mesh, position, heading, scale: new Vector3(scale), distant: distant);
+        var size = post * scale;
+        uprights.Add((position + new Vector3(0f, size.Y * 0.5f, 0f), size));
         return this;
     }
 
@@ -94,7 +111,8 @@ internal sealed class StaticBatch
     /// Makes the object: a child of <paramref name="parent"/> (a root object when null) named
     /// <paramref name="name"/> with one renderer for everything added and one child per solid box.
     /// With <paramref name="shared"/> the combined mesh is made once per process and name, for batches
-    /// whose content never changes between loads of the scene. When models were added with a distant look,
+    /// whose content never changes between loads of the scene. The uprights' boxes share one child, named
+    /// after the batch with <see cref="UprightsSuffix"/>. When models were added with a distant look,
     /// a second mesh of those looks is drawn instead while the whole batch is farther than
     /// <paramref name="distantFrom"/> metres from the camera.
     /// </summary>
@@ -122,6 +140,21 @@ internal sealed class StaticBatch
             solid.Transform.Position = centre;
             solid.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, heading, 0f));
             solid.Add<CollisionBox>(b => b.Size = size);
+        }
+
+        if (uprights.Count > 0)
+        {
+            // One object for all of them: a scene object per trunk would cost more than the boxes.
+            var posts = root.CreateChild(name + UprightsSuffix);
+            posts.Layer = EnvironmentBuilder.UprightLayer;
+            foreach (var (centre, size) in uprights)
+            {
+                posts.Add<CollisionBox>(b =>
+                {
+                    b.Center = centre;
+                    b.Size = size;
+                });
+            }
         }
 
         return root;

@@ -52,23 +52,23 @@ internal static class VillageArea
         batch.AddFenceLine(new Vector2(penMax.X, penMin.Y), penMax, solid: true);
         batch.AddFenceLine(penMax, new Vector2(penMin.X, penMax.Y), solid: true);
         batch.AddFenceLine(new Vector2(penMin.X, penMax.Y), new Vector2(penMin.X, 336f), solid: true);
-        batch.Add(TownModels.AnimalTrailer(), new Vector3(56f, 0f, 330f), 180f);
+        batch.AddSolid(TownModels.AnimalTrailer(), new Vector3(56f, 0f, 330f), 180f, TownModels.AnimalTrailerSize);
         batch.AddSolid(Models.HayBale(), new Vector3(50f, 0f, 340f), 30f, new Vector3(1.2f, 1.2f, 1.2f));
 
-        foreach (var z in new[] { 265f, 285f, 305f, 325f })
+        foreach (var z in new[] { 265f, 305f, 325f })
         {
-            batch.Add(TownModels.StreetLamp(), new Vector3(WorldLayout.NorthRoadX + 5.5f, 0f, z), 90f);
+            batch.AddUpright(TownModels.StreetLamp(), new Vector3(WorldLayout.NorthRoadX + 5.5f, 0f, z), 90f, TownModels.LampPost);
         }
 
         foreach (var x in new[] { -45f, -25f, 15f, 35f })
         {
-            batch.Add(TownModels.StreetLamp(), new Vector3(x, 0f, 284.5f), 180f);
-            batch.Add(TownModels.StreetLamp(), new Vector3(x, 0f, 315.5f), 0f);
+            batch.AddUpright(TownModels.StreetLamp(), new Vector3(x, 0f, 284.5f), 180f, TownModels.LampPost);
+            batch.AddUpright(TownModels.StreetLamp(), new Vector3(x, 0f, 315.5f), 0f, TownModels.LampPost);
         }
 
         foreach (var (x, z) in new[] { (-62f, 300f), (-28f, 308f), (-64f, 262f), (40f, 262f), (-64f, 345f), (24f, 346f) })
         {
-            batch.Add(Models.RoundTree(), new Vector3(x, 0f, z), z * 3f);
+            batch.AddUpright(Models.RoundTree(), new Vector3(x, 0f, z), z * 3f, Models.RoundTreeTrunk);
         }
 
         TurningSign.Build(scene, batch, "Village sign", new Colour(0.55f, 0.35f, 0.2f), new Vector3(WorldLayout.NorthRoadX + 7f, 0f, 248f), 90f);

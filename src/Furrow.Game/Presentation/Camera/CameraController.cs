@@ -84,6 +84,9 @@ public class CameraController : Component
     /// <summary>The orbit's current (damped) distance.</summary>
     public float m_orbitDistance;
 
+    /// <summary>The layers whose solid colliders hold the chase camera in (all by default); a level leaves out thin posts it should look past.</summary>
+    public int wallLayers = -1;
+
     /// <summary>How far in front of a wall between the target and the chase camera the camera stops, in metres.</summary>
     public const float WallGap = 0.6f;
 
@@ -376,7 +379,7 @@ public class CameraController : Component
         var travelled = 0f;
         for (var i = 0; i < MostBodiesPassed; i++)
         {
-            if (!Host.Physics.Raycast(origin + (direction * travelled), direction, length + WallGap - travelled, -1, out var hit))
+            if (!Host.Physics.Raycast(origin + (direction * travelled), direction, length + WallGap - travelled, wallLayers, out var hit))
             {
                 break;
             }
