@@ -26,7 +26,7 @@ internal static class SettingsCard
         ("Vsync", DisplaySettings.VsyncKey, SettingRowKind.Switch, 0f, 1f, 1f),
         ("Camera sensitivity", PlayerSettings.CameraSensitivityKey, SettingRowKind.Percent, PlayerSettings.MinCameraSensitivity * 100f, PlayerSettings.MaxCameraSensitivity * 100f, 100f),
         ("Invert camera", PlayerSettings.CameraInvertKey, SettingRowKind.Switch, 0f, 1f, 0f),
-        ("Camera turns when reversing", PlayerSettings.CameraReverseFollowKey, SettingRowKind.Switch, 0f, 1f, 0f),
+        ("Camera turns in reverse", PlayerSettings.CameraReverseFollowKey, SettingRowKind.Switch, 0f, 1f, 0f),
         ("Interface scale", DisplaySettings.UiScaleKey, SettingRowKind.Percent, DisplaySettings.MinUiScale * 100f, DisplaySettings.MaxUiScale * 100f, 100f),
         ("Relaxed timer", RelaxedTimer.Key, SettingRowKind.Switch, 0f, 1f, 0f),
         ("Hitch assist", HitchAssist.SettingKey, SettingRowKind.Switch, 0f, 1f, 1f),
