@@ -9,8 +9,8 @@ namespace Furrow.Desktop.Tests;
 public sealed class MouseClickWindowTests : IDisposable
 {
     // Where level 1's briefing shows its OK button on a 1280x720 window, and one of its green pixels.
-    private const string OkButton = "640 537";
-    private const string OkGreenPixel = "1x1+560+520";
+    private const string OkButton = "640 563";
+    private const string OkGreenPixel = "1x1+560+575";
 
     // Waits for the briefing's OK button, clicks it once, and photographs the screen two seconds later.
     private const string Script = """
@@ -47,7 +47,7 @@ public sealed class MouseClickWindowTests : IDisposable
         Assert.True(File.Exists(shot), output);
         Assert.Contains("starting level 1", output, StringComparison.Ordinal);
         var picture = PngPicture.Read(shot);
-        var (r, g, b, _) = picture[560, 520];
+        var (r, g, b, _) = picture[560, 575];
         Assert.False(g > r + 50 && g > b + 50, $"the briefing's OK button is still there ({r}, {g}, {b}): the click was lost\n{output}");
     }
 
