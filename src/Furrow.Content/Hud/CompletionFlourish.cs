@@ -29,7 +29,7 @@ internal static class CompletionFlourish
             stars[i].SetActive(false);
         }
 
-        var tag = Panel(parent, "NewBest", Row(lineY - 66f, 170f, 40f, 232f), HudStyle.Machine).SceneObject;
+        var tag = Panel(parent, "NewBest", Row(lineY - 66f, 170f, 40f, 222f), HudStyle.Machine).SceneObject;
         Label(tag, "Text", "New best!", HudStyle.SmallSize, r => r.FillParent(2f));
         tag.SetActive(false);
         var line = Label(parent, "RunLine", string.Empty, HudStyle.BodySize, Row(lineY, 620f, 36f), colour: HudStyle.Muted);

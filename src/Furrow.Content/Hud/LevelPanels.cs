@@ -168,7 +168,7 @@ internal static class LevelPanels
         CashRow(detail, "CashRow", 66f, "Cash", 40f, out var coins);
         coins.SceneObject.Name = "Coins";
         CompletionFlourish.Stars(card, Row(Top + 136f, 300f, 72f), Top + 214f);
-        var relaxed = RelaxedMark(card, Row(Top + 148f, 170f, 40f, -232f));
+        var relaxed = RelaxedMark(card, Row(Top + 148f, 170f, 40f, -222f));
         var next = Button(card, "NextLevel", "Next Level", At(0.5f, 1f, 0f, -198f, 340f, 72f, 0.5f, 1f), HudStyle.Go, HudStyle.LargeSize);
         CompletionFlourish.Shine(next);
         var replay = WatchReplay(card, "WatchReplay", -24f);
