@@ -27,7 +27,8 @@ internal sealed class BareFarmDrawer : IDisposable
 
     public BareFarmDrawer()
     {
-        shader = Raylib.LoadShaderFromMemory(LitShader.VertexSource, LitShader.FragmentSource);
+        var (vertexSource, fragmentSource) = LitShader.Sources(LitFeatures.All);
+        shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         SetInstanceLocation(shader);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;

@@ -7,34 +7,51 @@ using Raylib_cs;
 namespace Furrow.Bench;
 
 /// <summary>
-/// The floor a level's frame is measured against: one frame's 3D draw list, taken once, drawn again
-/// and again straight on the graphics library with the same shader, meshes, surfaces and camera, and
-/// nothing else (no engine step, no culling, no HUD). Needs the window; uploads its own mesh copies.
-/// With a shadow quality it draws the sun's shadow map the same way each frame, from casters gathered once.
+/// The floor a level's frame is measured against: a frame's 3D draw list, taken from the game (again
+/// whenever <see cref="Take"/> is called), drawn again and again straight on the graphics library with
+/// the same shaders, meshes, surfaces and camera, and nothing else (no engine step, no culling, no sky,
+/// no HUD). Needs the window; uploads its own mesh copies. With a shadow quality it draws the sun's
+/// shadow map the same way each frame, from the casters gathered with the list.
 /// </summary>
 internal sealed unsafe class BareListDrawer : IDisposable
 {
-    private readonly LitShader shader;
+    private readonly LitShaders shader;
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly List<(Raylib_cs.Mesh[] Parts, Engine.Material? Surface, bool Mirrored, Matrix4x4[] Transforms)> batches = new();
     private readonly List<(Raylib_cs.Mesh[] Parts, Matrix4x4[] Transforms)> casters = new();
     private readonly ShadowMap? shadows;
     private readonly Texture2D white;
-    private readonly Matrix4x4 projection;
-    private readonly Matrix4x4 view;
-    private readonly Vector3 cameraPosition;
-    private readonly RenderWorld world;
-    private readonly Color clear;
+    private readonly int width;
+    private readonly int height;
+    private Matrix4x4 projection;
+    private Matrix4x4 view;
+    private Vector3 cameraPosition;
+    private RenderWorld world = null!;
+    private Color clear;
     private Raylib_cs.Material material;
 
     /// <summary>Takes the draw list <paramref name="host"/>'s main camera sees now, in a window of the given size.</summary>
     public BareListDrawer(GameHost host, int width, int height, GameLog log, ShadowQuality shadowQuality = ShadowQuality.Off)
     {
-        shader = LitShader.TryLoad(log) ?? throw new InvalidOperationException("the lighting shader did not compile");
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        this.width = width;
+        this.height = height;
+        shadows = ShadowMap.TryCreate(shadowQuality, log);
+        shader = LitShaders.TryLoad(log, shadows is not null) ?? throw new InvalidOperationException("the lighting shader did not compile");
+        LitShader.BindShadows(ref material, shadows);
+        Take(host);
+    }
+
+    /// <summary>
+    /// Takes the draw list again from what <paramref name="host"/>'s camera sees now, so the loop keeps
+    /// drawing the scene the game is drawing while the camera moves (meshes stay uploaded).
+    /// </summary>
+    public void Take(GameHost host)
+    {
+        batches.Clear();
+        casters.Clear();
         world = host.Render;
         var camera = world.MainCamera ?? throw new InvalidOperationException("the level has no camera");
         var aspect = (float)width / height;
@@ -53,8 +70,6 @@ internal sealed unsafe class BareListDrawer : IDisposable
             batches.Add((meshes.Get(item.Mesh, 0), item.Material, item.Mirrored, [item.LibraryTransform]));
         }
 
-        shadows = ShadowMap.TryCreate(shadowQuality, log);
-        LitShader.BindShadows(ref material, shadows);
         if (shadows is not null)
         {
             shadows.Fit(cameraPosition, camera.Transform.Forward, world.Light?.Direction ?? -Vector3.UnitY);
@@ -91,7 +106,10 @@ internal sealed unsafe class BareListDrawer : IDisposable
         foreach (var (parts, surface, mirrored, transforms) in batches)
         {
             material.Maps[0].Texture = surface?.Texture is { } image ? textures.Get(image, 0) : white;
-            shader.SetSurface(surface?.Colour ?? Colour.White, surface?.Unlit ?? false);
+            var copy = shader.For(surface);
+            material.Shader = copy.Shader;
+            copy.SetSurface(surface?.Colour ?? Colour.White, surface?.Unlit ?? false);
+            copy.SetEffects(surface);
             Rlgl.SetCullFace(ClipSpace.CullOutwardFacesAway(mirrored));
             foreach (var part in parts)
             {

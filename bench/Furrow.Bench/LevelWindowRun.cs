@@ -10,7 +10,8 @@ namespace Furrow.Bench;
 /// <summary>
 /// Times real levels in one window, one level after another: each level's whole frame as the game
 /// draws it (engine step, 3D pass, HUD, swap) against the bare loop drawing that level's 3D draw list,
-/// taking turns in short blocks so both see the same load. Prints one result line per level.
+/// taking turns in short blocks so both see the same load; before each of its blocks the bare loop
+/// takes the list again, so both draw the same view while the camera follows the play. Prints one result line per level.
 /// </summary>
 internal static class LevelWindowRun
 {
@@ -79,6 +80,8 @@ internal static class LevelWindowRun
                 game.Add(clock.Elapsed.TotalMilliseconds);
             }
 
+            // The camera moves while the level plays: the loop draws what the game has just drawn.
+            bare.Take(host);
             for (var i = 0; i < FramesPerBlock; i++)
             {
                 clock.Restart();

@@ -84,7 +84,7 @@ internal static class RenderBench
 
     /// <summary>
     /// When the arguments ask for a child run (<c>--render-child pair [engine.png bare.png]</c>,
-    /// <c>levels AA N...</c>, <c>shadowed AA SHADOWS N...</c>, <c>edges SHADOWS N...</c>, <c>loads</c>, <c>startup</c> or <c>profile SECONDS</c>), does it, prints its result lines and
+    /// <c>levels AA N...</c>, <c>shadowed AA SHADOWS N...</c>, <c>edges SHADOWS N...</c>, <c>layers SHADOWS N...</c>, <c>loads</c>, <c>startup</c> or <c>profile SECONDS</c>), does it, prints its result lines and
     /// returns the exit status; otherwise null.
     /// </summary>
     public static int? RunChildIfAsked(string[] args)
@@ -108,6 +108,9 @@ internal static class RenderBench
                 return 0;
             case "edges" when args.Length >= 4:
                 EdgeSmoothingRun.Run(args[2], args.Skip(3).Select(a => int.Parse(a, CultureInfo.InvariantCulture)), Console.Out);
+                return 0;
+            case "layers" when args.Length >= 4:
+                FrameLayersRun.Run(args[2], args.Skip(3).Select(a => int.Parse(a, CultureInfo.InvariantCulture)), Console.Out);
                 return 0;
             case "loads":
                 Console.Out.WriteLine(StartupBench.MeasureLoadsLine());

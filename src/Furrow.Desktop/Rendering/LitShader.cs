@@ -16,6 +16,9 @@ namespace Furrow.Desktop.Rendering;
 /// The instance matrix sits at a fixed attribute location shared with the shadow map's shader: the
 /// library leaves instanced attributes switched on in each mesh's vertex array, so two shaders putting
 /// it in different places would feed one shader's matrix into the other's texture coordinates.
+/// Each copy is compiled with the parts it needs (<see cref="LitFeatures"/>): the shadow lookup and the
+/// effects are left out of the copy that draws plain surfaces, which then hands fewer values from
+/// vertex to pixel and has no pixel it may throw away, so hidden pixels can be rejected before shading.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -38,20 +41,35 @@ internal sealed class LitShader : IDisposable
         out vec4 fragColor;
         out vec3 fragLight;
         out vec3 fragWorld;
+        #if defined(SHADOWS) || defined(EFFECTS)
         out vec3 fragNormal;
-        out vec3 fragLocal;
+        #endif
+        #ifdef SHADOWS
         out vec3 fragDirect;
+        #endif
+        #ifdef EFFECTS
+        out vec3 fragLocal;
+        #endif
 
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            vec3 normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
-            fragNormal = normal;
-            fragLocal = vertexPosition;
+            // The inverse transpose up to a positive factor: the cofactors, signed by the determinant,
+            // which is exact under any scale and spares an inverse per vertex.
+            mat3 m = mat3(instanceTransform);
+            vec3 normal = normalize(mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal) * sign(dot(m[0], cross(m[1], m[2])));
             float facing = max(dot(normal, -lightDirection), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
             fragLight = mix(ambient + lightColour * facing, vec3(1.0), unlit);
+            #if defined(SHADOWS) || defined(EFFECTS)
+            fragNormal = normal;
+            #endif
+            #ifdef SHADOWS
             fragDirect = lightColour * facing * (1.0 - unlit);
+            #endif
+            #ifdef EFFECTS
+            fragLocal = vertexPosition;
+            #endif
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragWorld = world.xyz;
@@ -65,23 +83,23 @@ internal sealed class LitShader : IDisposable
         in vec4 fragColor;
         in vec3 fragLight;
         in vec3 fragWorld;
+        #if defined(SHADOWS) || defined(EFFECTS)
         in vec3 fragNormal;
-        in vec3 fragLocal;
-        in vec3 fragDirect;
+        #endif
 
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
-        uniform mat4 lightSpace;
-        uniform vec4 shadowParams;
         uniform vec4 tint;
         uniform vec3 cameraPosition;
         uniform vec3 fogColour;
         uniform vec2 fogRange;
+
+        out vec4 finalColor;
+
+        #ifdef EFFECTS
+        in vec3 fragLocal;
         uniform vec3 rimColour;
         uniform float sliceAmount;
         uniform vec4 hitPoint;
-
-        out vec4 finalColor;
 
         float hash(vec3 p)
         {
@@ -99,6 +117,13 @@ internal sealed class LitShader : IDisposable
             return mix(mix(mix(hash(i), hash(i + vec3(1, 0, 0)), f.x), mix(hash(i + vec3(0, 1, 0)), hash(i + vec3(1, 1, 0)), f.x), f.y),
                        mix(mix(hash(i + vec3(0, 0, 1)), hash(i + vec3(1, 0, 1)), f.x), mix(hash(i + vec3(0, 1, 1)), hash(i + vec3(1, 1, 1)), f.x), f.y), f.z);
         }
+        #endif
+
+        #ifdef SHADOWS
+        in vec3 fragDirect;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightSpace;
+        uniform vec4 shadowParams;
 
         // How much of the sun reaches this pixel, 0..1: the shadow map compared over a soft square of
         // shadowParams.z texels (a box filter with linear edges), fading out towards the map's border.
@@ -135,17 +160,21 @@ internal sealed class LitShader : IDisposable
             lit /= shadowParams.z * shadowParams.z;
             return mix(lit, 1.0, smoothstep(0.8, 1.0, reach));
         }
+        #endif
 
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * tint * fragColor;
             vec3 light = fragLight;
+            #ifdef SHADOWS
             if (shadowParams.z > 0.0 && fragDirect.r + fragDirect.g + fragDirect.b > 0.004)
             {
                 light -= fragDirect * (1.0 - sunlight());
             }
+            #endif
 
             vec3 colour = base.rgb * light;
+            #ifdef EFFECTS
             if (sliceAmount > 0.0)
             {
                 float n = 0.65 * noise(fragLocal * 2.2) + 0.35 * noise(fragLocal * 6.1);
@@ -170,6 +199,8 @@ internal sealed class LitShader : IDisposable
                 float facing = abs(dot(normalize(fragNormal), normalize(cameraPosition - fragWorld)));
                 colour += rimColour * (0.35 + 0.65 * pow(1.0 - facing, 2.0));
             }
+            #endif
+
             if (fogRange.y > fogRange.x)
             {
                 float fog = clamp((distance(fragWorld, cameraPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
@@ -180,6 +211,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    private readonly LitFeatures features;
     private readonly int lightDirection;
     private readonly int lightColour;
     private readonly int groundAmbient;
@@ -189,16 +221,17 @@ internal sealed class LitShader : IDisposable
     private readonly int cameraPosition;
     private readonly int fogColour;
     private readonly int fogRange;
-    private readonly int rimColour;
-    private readonly int sliceAmount;
-    private readonly int hitPoint;
-    private readonly int lightSpace;
-    private readonly int shadowParams;
+    private readonly int rimColour = -1;
+    private readonly int sliceAmount = -1;
+    private readonly int hitPoint = -1;
+    private readonly int lightSpace = -1;
+    private readonly int shadowParams = -1;
     private bool effectsSet;
 
-    private unsafe LitShader(Shader shader, int instanceTransform)
+    private unsafe LitShader(Shader shader, int instanceTransform, LitFeatures features)
     {
         Shader = shader;
+        this.features = features;
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanceTransform;
         lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
         lightColour = Raylib.GetShaderLocation(shader, "lightColour");
@@ -209,12 +242,23 @@ internal sealed class LitShader : IDisposable
         cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
         fogColour = Raylib.GetShaderLocation(shader, "fogColour");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        rimColour = Raylib.GetShaderLocation(shader, "rimColour");
-        sliceAmount = Raylib.GetShaderLocation(shader, "sliceAmount");
-        hitPoint = Raylib.GetShaderLocation(shader, "hitPoint");
-        lightSpace = Raylib.GetShaderLocation(shader, "lightSpace");
-        shadowParams = Raylib.GetShaderLocation(shader, "shadowParams");
-        shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(shader, "shadowMap");
+        if (features.HasFlag(LitFeatures.Effects))
+        {
+            rimColour = Raylib.GetShaderLocation(shader, "rimColour");
+            sliceAmount = Raylib.GetShaderLocation(shader, "sliceAmount");
+            hitPoint = Raylib.GetShaderLocation(shader, "hitPoint");
+        }
+
+        if (features.HasFlag(LitFeatures.Shadows))
+        {
+            lightSpace = Raylib.GetShaderLocation(shader, "lightSpace");
+            shadowParams = Raylib.GetShaderLocation(shader, "shadowParams");
+            shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(shader, "shadowMap");
+        }
+        else
+        {
+            shader.Locs[(int)ShaderLocationIndex.MapMetalness] = -1;
+        }
     }
 
     /// <summary>The material slot the shadow map's texture goes in, so the library binds it with each draw.</summary>
@@ -222,9 +266,20 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>Compiles the shader; null (logged) when the driver refuses it, and the pass then draws unlit.</summary>
-    public static LitShader? TryLoad(GameLog log, string vertexSource = VertexSource, string fragmentSource = FragmentSource)
+    /// <summary>The parts this copy was compiled with.</summary>
+    public LitFeatures Features => features;
+
+    /// <summary>The vertex and fragment sources of a copy with <paramref name="features"/>.</summary>
+    public static (string Vertex, string Fragment) Sources(LitFeatures features)
     {
+        var defines = (features.HasFlag(LitFeatures.Shadows) ? "#define SHADOWS\n" : string.Empty) + (features.HasFlag(LitFeatures.Effects) ? "#define EFFECTS\n" : string.Empty);
+        return (WithDefines(VertexSource, defines), WithDefines(FragmentSource, defines));
+    }
+
+    /// <summary>Compiles a copy with <paramref name="features"/>; null (logged) when the driver refuses it, and the pass then draws unlit.</summary>
+    public static LitShader? TryLoad(GameLog log, LitFeatures features = LitFeatures.All)
+    {
+        var (vertexSource, fragmentSource) = Sources(features);
         var shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
@@ -240,7 +295,7 @@ internal sealed class LitShader : IDisposable
             return null;
         }
 
-        return new LitShader(shader, instanceTransform);
+        return new LitShader(shader, instanceTransform, features);
     }
 
     /// <summary>Sets what stays the same for the whole frame: light, ambient, fog and the camera position.</summary>
@@ -265,6 +320,11 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public void SetShadows(ShadowMap? map)
     {
+        if (!features.HasFlag(LitFeatures.Shadows))
+        {
+            return;
+        }
+
         if (map is null)
         {
             Raylib.SetShaderValue(Shader, shadowParams, Vector4.Zero, ShaderUniformDataType.Vec4);
@@ -295,6 +355,11 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public void SetEffects(Furrow.Engine.Material? surface)
     {
+        if (!features.HasFlag(LitFeatures.Effects))
+        {
+            return;
+        }
+
         if (surface is null || surface.HasOnlyMainProperties)
         {
             if (effectsSet)
@@ -318,6 +383,13 @@ internal sealed class LitShader : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
+
+    // The defines go right after the version line, which must stay first.
+    private static string WithDefines(string source, string defines)
+    {
+        var lineEnd = source.IndexOf('\n', StringComparison.Ordinal) + 1;
+        return source[..lineEnd] + defines + source[lineEnd..];
+    }
 
     private static Vector3 Rgb(Colour colour) => new(colour.R, colour.G, colour.B);
 

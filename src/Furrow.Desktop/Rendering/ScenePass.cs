@@ -22,7 +22,7 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
     private const long ReleaseAfterFrames = 600;
     private const long SweepEveryFrames = 300;
 
-    private readonly LitShader? shader;
+    private readonly LitShaders? shader;
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly DrawList list = new();
@@ -36,13 +36,18 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
     public ScenePass(GameLog log, bool lighting = true, ShadowQuality shadowQuality = ShadowQuality.Off, bool smoothEdges = false)
     {
         smoothing = smoothEdges ? EdgeSmoothing.TryCreate(log) : null;
-        shader = lighting ? LitShader.TryLoad(log) : null;
+        shadows = lighting ? ShadowMap.TryCreate(shadowQuality, log) : null;
+        shader = lighting ? LitShaders.TryLoad(log, shadows is not null) : null;
         material = Raylib.LoadMaterialDefault();
         if (shader is not null)
         {
-            material.Shader = shader.Shader;
-            shadows = ShadowMap.TryCreate(shadowQuality, log);
+            material.Shader = shader.Plain.Shader;
             LitShader.BindShadows(ref material, shadows);
+        }
+        else
+        {
+            shadows?.Dispose();
+            shadows = null;
         }
 
         white = new Texture2D
@@ -230,8 +235,10 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
         material.Maps[0].Texture = surface?.Texture is { } image ? textures.Get(image, frame) : white;
         if (shader is not null)
         {
-            shader.SetSurface(colour, surface?.Unlit ?? false);
-            shader.SetEffects(surface);
+            var copy = shader.For(surface);
+            material.Shader = copy.Shader;
+            copy.SetSurface(colour, surface?.Unlit ?? false);
+            copy.SetEffects(surface);
         }
         else
         {

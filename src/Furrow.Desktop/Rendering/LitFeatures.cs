@@ -1,0 +1,18 @@
+namespace Furrow.Desktop.Rendering;
+
+/// <summary>The optional parts of a compiled copy of <see cref="LitShader"/>.</summary>
+[Flags]
+internal enum LitFeatures
+{
+    /// <summary>Light, ambient, texture and fog only.</summary>
+    None = 0,
+
+    /// <summary>The sun's shadow map darkens what it hides.</summary>
+    Shadows = 1,
+
+    /// <summary>Rim glow, dissolve and ground highlight.</summary>
+    Effects = 2,
+
+    /// <summary>Every part.</summary>
+    All = Shadows | Effects,
+}
