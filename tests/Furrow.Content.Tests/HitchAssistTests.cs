@@ -1,8 +1,11 @@
 using System.Numerics;
 using Furrow.Content.Bots;
+using Furrow.Content.Levels;
+using Furrow.Content.Levels.Harvesting;
 using Furrow.Content.Tests.Hud;
 using Furrow.Engine;
 using Furrow.Game;
+using Furrow.Testing;
 
 namespace Furrow.Content.Tests;
 
@@ -68,8 +71,46 @@ public sealed class HitchAssistTests
         Assert.Null(play.Scene.Host.Widgets.FindWidget<ImageWidget>("HitchHint"));
     }
 
+    // Dropped where it was hitched (level 6's plough behind, level 13's wheat header in front), then
+    // driven away for two seconds along its line or turning off it, and braked to a stop.
+    [Theory]
+    [InlineData(6, 0f, 0f, HitchAssistState.Ready, "Press M or E to hitch")]
+    [InlineData(6, 0f, 0.4f, HitchAssistState.DriveUp, HitchAssist.DriveUpImplementText)]
+    [InlineData(6, 1f, 0.4f, HitchAssistState.LineUp, HitchAssist.LineUpImplementText)]
+    [InlineData(BothCropsLevel.Index, 0f, 0f, HitchAssistState.Ready, "Press M or E to hitch")]
+    [InlineData(BothCropsLevel.Index, 0f, -1f, HitchAssistState.DriveUp, HitchAssist.DriveUpHeaderText)]
+    [InlineData(BothCropsLevel.Index, -1f, -1f, HitchAssistState.LineUp, HitchAssist.LineUpHeaderText)]
+    public void The_line_says_to_line_up_when_turned_off_and_to_drive_up_when_lined_up_but_too_far(int level, float steer, float throttle, HitchAssistState state, string line)
+    {
+        var atRest = (PathBot b) => b.Vehicle is { } v && MathF.Abs(v.Speed) < 0.1f;
+        var plan = LevelContent.For(level)!.BotPlan().Take(2).Concat(
+        [
+            new WaitStep("hitched and at rest", b => b.Mounted && atRest(b)),
+            new PressStep(InputActions.Mount),
+            new WaitStep("dropped", b => !b.Mounted),
+            new HoldStep(new DriveCommand(steer, throttle, 0f), 40),
+            new WaitStep("at rest again", _ => false),
+        ]);
+        PathBot? bot = null;
+        using var scene = new LevelScene(level, host => bot = new PathBot(host, level, null, plan));
+        scene.Host.StepUntil(() => bot!.Current == bot.Steps[^1] && atRest(bot), 2000, "the drive away done", HitchedPlough.Dt);
+        scene.Step(2, HitchedPlough.Dt);
+
+        var assist = scene.Host.FindComponent<HitchAssist>()!;
+        Assert.Equal(state, assist.State);
+        Assert.Equal(line, Hint(scene));
+        var tint = state == HitchAssistState.Ready ? HitchAssist.Green : HitchAssist.Amber;
+        Assert.All(new[] { assist.guide!, assist.mark! }, part =>
+        {
+            Assert.True(part.SceneObject.ActiveSelf);
+            Assert.Equal(tint, part.Tint);
+        });
+    }
+
     private static SceneObject Guide(HitchedPlough play) => play.Scene.Host.FindComponent<HitchAssist>()!.guide!.SceneObject;
 
-    private static string? Hint(HitchedPlough play) =>
-        play.Scene.Host.FindObject("HitchHint") is { ActiveInHierarchy: true } box ? box.Transform.FindChild("Text")!.SceneObject.Get<TextWidget>()!.Text : null;
+    private static string? Hint(HitchedPlough play) => Hint(play.Scene);
+
+    private static string? Hint(LevelScene scene) =>
+        scene.Host.FindObject("HitchHint") is { ActiveInHierarchy: true } box ? box.Transform.FindChild("Text")!.SceneObject.Get<TextWidget>()!.Text : null;
 }

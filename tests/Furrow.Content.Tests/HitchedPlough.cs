@@ -13,6 +13,20 @@ internal sealed class HandsOff : BotStep
     public override bool Act(PathBot bot, InputState state) => false;
 }
 
+/// <summary>Holds one drive command for a number of frames, then is done.</summary>
+internal sealed class HoldStep(DriveCommand command, int frames) : BotStep
+{
+    private int held;
+
+    public override string Describe => $"hold {command} for {frames} frames";
+
+    public override bool Act(PathBot bot, InputState state)
+    {
+        bot.Drive(state, command);
+        return ++held > frames;
+    }
+}
+
 /// <summary>Level 6 with the plough hitched from its pad and working, the bot about to play <c>then</c>, with <see cref="Keys"/> under it.</summary>
 internal sealed class HitchedPlough : IDisposable
 {

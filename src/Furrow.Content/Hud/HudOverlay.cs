@@ -11,13 +11,24 @@ internal static class HudOverlay
     /// <summary>The gap between the display and the screen's edges, in reference units.</summary>
     public const float Edge = 24f;
     private const float RoundButtonSize = 124f;
+    // The key chip hangs from the button's rim, its top edge across the circle's bottom.
+    private const float KeyChipGap = -8f;
+    private const float KeyChipHeight = 26f;
+
+    // How far the hint arrow's pulse grows the button it points at, key chip and all.
+    private const float PulseGrowth = 1.15f;
+
+    // The round buttons stand high enough that the key chip under them, at the top of the pulse, keeps
+    // this far clear of the screen's bottom edge.
+    private const float ChipClearance = 8f;
+    private const float RoundButtonsY = -((((RoundButtonSize / 2f) + KeyChipGap + KeyChipHeight) * PulseGrowth) + ChipClearance);
 
     // Below the field bar and the second bar under it in the left column.
     private const float ObjectiveBannerTop = 216f;
     private const float TutorialLeft = 176f;
     private const float TutorialRight = 330f;
-    private static readonly Vector2 MountCentre = new(-92f, -96f);
-    private static readonly Vector2 MachineCentre = new(-244f, -96f);
+    private static readonly Vector2 MountCentre = new(-92f, RoundButtonsY);
+    private static readonly Vector2 MachineCentre = new(-244f, RoundButtonsY);
 
     /// <summary>What the running display gives the level.</summary>
     public sealed record Parts(
@@ -159,12 +170,12 @@ internal static class HudOverlay
         // The first child carries the icon that the touch controls swap.
         Icon(button, "Icon", icon, At(0.5f, 0.5f, 0f, -14f, 54f, 54f));
         Label(button, "Caption", caption, HudStyle.SmallSize, At(0.5f, 1f, 0f, -16f, 112f, 28f, 0.5f, 1f));
-        var chip = Panel(button, "KeyChip", At(0.5f, 1f, 0f, 4f, 146f, 26f, 0.5f, 0f), HudStyle.PanelSoft, HudStyle.Bar).SceneObject;
+        var chip = Panel(button, "KeyChip", At(0.5f, 1f, 0f, KeyChipGap, 146f, KeyChipHeight, 0.5f, 0f), HudStyle.PanelSoft, HudStyle.Bar).SceneObject;
         Label(chip, "Keys", ControlHints.Token(action), 18f, r => r.FillParent(1f), colour: HudStyle.Gold).RaycastTarget = false;
         button.Add<GrowAndShrink>(g =>
         {
             g.approachSpeed = 0.5f;
-            g.growthBound = 1.15f;
+            g.growthBound = PulseGrowth;
             g.shrinkBound = 0.92f;
             g.Enabled = false;
         });

@@ -9,8 +9,11 @@ public enum HitchAssistState
     /// <summary>Nothing: no pickup near, the driven vehicle cannot take one, or the assist is switched off.</summary>
     Hidden,
 
-    /// <summary>An implement or header is near, but the tractor is not lined up with it or not close enough: amber.</summary>
+    /// <summary>An implement or header is near, but the tractor is not lined up with it: amber.</summary>
     LineUp,
+
+    /// <summary>Lined up with a near implement or header, but not yet close enough for Mount to take it: amber.</summary>
+    DriveUp,
 
     /// <summary>Lined up and close enough that Mount takes it: green.</summary>
     Ready,
@@ -19,11 +22,12 @@ public enum HitchAssistState
 /// <summary>
 /// The hitch assist: while the driven tractor has no implement (or no header) and its hitch (or nose
 /// mount) comes within <see cref="Reach"/> of a free implement's (or header's) <see cref="HitchPoint"/>,
-/// a guide line lies on the ground between the two points, amber while the tractor is not lined up and
-/// green once it is (heading within <see cref="HeadingTolerance"/> of the pickup's, the hitch within
-/// <see cref="LateralTolerance"/> of the pickup's line) and stands in the pickup's trigger volume, where
-/// a Mount press takes it. The line on the display says what to do: line up, or press the bound Mount
-/// key. Worked out in the late per-frame update, after the vehicles have moved and the pickups have
+/// a guide line lies on the ground between the two points and a ring with chevrons marks the pickup's
+/// point (so it still shows beside the tractor once the line is short and under it): amber while the
+/// tractor is not lined up (heading within <see cref="HeadingTolerance"/> of the pickup's, the hitch
+/// within <see cref="LateralTolerance"/> of the pickup's line) or not yet in the pickup's trigger
+/// volume, green once it is both, where a Mount press takes it. The line on the display says what to
+/// do: line up, drive up (lined up, not close enough), or press the bound Mount key. Worked out in the late per-frame update, after the vehicles have moved and the pickups have
 /// taken this frame's presses; the stored setting <see cref="SettingKey"/> (on unless 0) switches it off.
 /// </summary>
 public sealed class HitchAssist : Component
@@ -46,6 +50,12 @@ public sealed class HitchAssist : Component
     /// <summary>The display's line while the tractor is not lined up with a header.</summary>
     public const string LineUpHeaderText = "Line up with the header";
 
+    /// <summary>The display's line while the tractor is lined up with an implement but not close enough.</summary>
+    public const string DriveUpImplementText = "Drive up to the implement";
+
+    /// <summary>The display's line while the tractor is lined up with a header but not close enough.</summary>
+    public const string DriveUpHeaderText = "Drive up to the header";
+
     /// <summary>The display's line once Mount would take it; the placeholder names the bound key.</summary>
     public static readonly string ReadyText = $"Press {ControlHints.Token(InputActions.Mount)} to hitch";
 
@@ -60,6 +70,9 @@ public sealed class HitchAssist : Component
 
     /// <summary>The guide line on the ground: a strip one unit long along its z, scaled to the gap; hidden while nothing shows.</summary>
     public MeshRenderer? guide;
+
+    /// <summary>The mark at the pickup's point: a flat ring with chevrons along the pickup's forward, tinted like the guide; hidden while nothing shows.</summary>
+    public MeshRenderer? mark;
 
     /// <summary>How wide the guide strip is, in metres.</summary>
     public float guideWidth = 0.3f;
@@ -127,10 +140,11 @@ public sealed class HitchAssist : Component
             return;
         }
 
-        var ready = LinedUp(vehicle.Transform.Forward, near.Pickup.Transform.Forward, near.From, near.To)
-            && near.Pickup.inTrigger && ReferenceEquals(near.Pickup.enterTransfrom?.SceneObject, vehicle);
+        var linedUp = LinedUp(vehicle.Transform.Forward, near.Pickup.Transform.Forward, near.From, near.To);
+        var close = near.Pickup.inTrigger && ReferenceEquals(near.Pickup.enterTransfrom?.SceneObject, vehicle);
+        var state = !linedUp ? HitchAssistState.LineUp : close ? HitchAssistState.Ready : HitchAssistState.DriveUp;
         var ground = vehicle.Transform.Position.Y;
-        Show(ready ? HitchAssistState.Ready : HitchAssistState.LineUp, near.Pickup, near.From with { Y = ground }, near.To with { Y = ground });
+        Show(state, near.Pickup, near.From with { Y = ground }, near.To with { Y = ground });
     }
 
     /// <summary>
@@ -177,18 +191,16 @@ public sealed class HitchAssist : Component
         State = state;
         Target = target;
         var shown = state != HitchAssistState.Hidden;
-        if (guide is not null)
+        var tint = state == HitchAssistState.Ready ? Green : Amber;
+        if (guide is not null && ShowPart(guide, shown, tint))
         {
-            if (guide.SceneObject.ActiveSelf != shown)
-            {
-                guide.SceneObject.SetActive(shown);
-            }
+            Lay(guide, from, to);
+        }
 
-            if (shown)
-            {
-                Lay(guide, from, to);
-                guide.Tint = state == HitchAssistState.Ready ? Green : Amber;
-            }
+        if (mark is not null && ShowPart(mark, shown, tint))
+        {
+            mark.Transform.Position = to + new Vector3(0f, 0.14f, 0f);
+            mark.Transform.Rotation = target!.Transform.Rotation;
         }
 
         if (hintBox is not null && hintBox.ActiveSelf != shown)
@@ -198,14 +210,34 @@ public sealed class HitchAssist : Component
 
         if (hint is not null && shown)
         {
-            var line = state == HitchAssistState.Ready
-                ? ControlHints.Fill(Host, ReadyText)
-                : FarmingMachinery.IsImplement(target!._machineryPart) ? LineUpImplementText : LineUpHeaderText;
+            var implement = FarmingMachinery.IsImplement(target!._machineryPart);
+            var line = state switch
+            {
+                HitchAssistState.Ready => ControlHints.Fill(Host, ReadyText),
+                HitchAssistState.DriveUp => implement ? DriveUpImplementText : DriveUpHeaderText,
+                _ => implement ? LineUpImplementText : LineUpHeaderText,
+            };
             if (hint.Text != line)
             {
                 hint.Text = line;
             }
         }
+    }
+
+    // Shows or hides one of the ground parts and tints it; true when it shows and wants placing.
+    private static bool ShowPart(MeshRenderer part, bool shown, Colour tint)
+    {
+        if (part.SceneObject.ActiveSelf != shown)
+        {
+            part.SceneObject.SetActive(shown);
+        }
+
+        if (shown)
+        {
+            part.Tint = tint;
+        }
+
+        return shown;
     }
 
     // The strip from one point to the other, a little above the ground so it shows over grass and pads.

@@ -32,31 +32,7 @@ public sealed class HudLayoutTests
     public void Nothing_on_the_display_covers_anything_else(int width, int height, int level)
     {
         using var scene = new LevelScene(level);
-        scene.Script.SetScreenSize(new Vector2(width, height));
-        scene.Step(2);
-        scene.Click("OK");
-
-        var hud = vHUDController.instance;
-        for (var i = 0; i < hud.banners.Length; i++)
-        {
-            hud.SetMessage($"Objective line {i} long enough to fill its slot", i);
-        }
-
-        for (var i = 0; i < hud.counter.Length; i++)
-        {
-            hud.ShowCount(i, 3, 10, i, show: true);
-        }
-
-        scene.Step(180);
-        var layer = scene.Host.FindObject("HudLayer")!;
-        // Everything that starts hidden and can show in play: the bars, the banners, the indicators, the hint arrow.
-        foreach (var child in Children(layer).Where(c => !c.ActiveSelf))
-        {
-            child.SetActive(true);
-        }
-
-        scene.Manager.ShowObjective_Banner("An objective long enough to wrap onto a second line of the banner");
-        scene.Manager.ShowTutorial_Banner("A tip long enough to fill the tutorial banner");
+        var layer = ShowEverything(scene, width, height);
 
         var screen = new ScreenRect(0f, 0f, width, height);
         var elements = Elements(scene.Host, layer).ToList();
@@ -89,6 +65,81 @@ public sealed class HudLayoutTests
 
         Assert.True(problems.Count == 0, $"at {width}x{height} in level {level}:\n" + string.Join("\n", problems));
         Assert.Empty(scene.Errors);
+    }
+
+    public static TheoryData<int, int, float> SizesAndScales()
+    {
+        var data = new TheoryData<int, int, float>();
+        foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080) })
+        {
+            foreach (var scale in new[] { DisplaySettings.MinUiScale, 1f, 1.25f, DisplaySettings.MaxUiScale })
+            {
+                data.Add(w, h, scale);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SizesAndScales))]
+    public void Every_part_of_the_display_keeps_inside_the_screen_at_every_interface_scale(int width, int height, float uiScale)
+    {
+        const float margin = 4f;
+        using var scene = new LevelScene(6);
+        scene.Settings.SetFloat(DisplaySettings.UiScaleKey, uiScale);
+        var layer = ShowEverything(scene, width, height);
+
+        // The buttons the hint arrow points at breathe: caught at their largest.
+        foreach (var pulse in scene.Host.FindComponents<GrowAndShrink>(includeInactive: true))
+        {
+            pulse.SceneObject.Transform.LocalScale = Vector3.One * pulse.growthBound;
+        }
+
+        scene.Step(1);
+        var items = new List<WidgetDrawItem>();
+        scene.Host.Widgets.CollectDrawList(items);
+        var problems = items
+            .Where(d => d.Colour.A > 0.01f && d.Widget.SceneObject.Transform.IsDescendantOf(layer.Transform) && !MeantToCoverOthers.Contains(d.Widget.SceneObject.Name))
+            .Select(d => (d.Widget.SceneObject.Path, Rect: d.Widget.SceneObject.Get<WidgetRect>()!.PixelRect))
+            .Where(e => e.Rect.X < margin || e.Rect.Y < margin || e.Rect.Max.X > width - margin || e.Rect.Max.Y > height - margin)
+            .Select(e => $"{e.Path} {e.Rect}")
+            .Distinct()
+            .ToList();
+        Assert.True(problems.Count == 0, $"at {width}x{height}, interface at {uiScale:P0}, within {margin} px of the edge or beyond:\n" + string.Join("\n", problems));
+    }
+
+    // The running display with everything it can show at once: every line and counter filled, every
+    // hidden part shown, the objective and tip banners up.
+    private static SceneObject ShowEverything(LevelScene scene, int width, int height)
+    {
+        scene.Script.SetScreenSize(new Vector2(width, height));
+        scene.Step(2);
+        scene.Click("OK");
+
+        var hud = vHUDController.instance;
+        for (var i = 0; i < hud.banners.Length; i++)
+        {
+            hud.SetMessage($"Objective line {i} long enough to fill its slot", i);
+        }
+
+        for (var i = 0; i < hud.counter.Length; i++)
+        {
+            hud.ShowCount(i, 3, 10, i, show: true);
+        }
+
+        scene.Step(180);
+        var layer = scene.Host.FindObject("HudLayer")!;
+        // Everything that starts hidden and can show in play: the bars, the banners, the indicators, the hint arrow, the machine button.
+        foreach (var child in Children(layer).Concat(Children(layer.Transform.FindChild("Controls")!.SceneObject)).Where(c => !c.ActiveSelf))
+        {
+            child.SetActive(true);
+        }
+
+        scene.Manager.ShowObjective_Banner("An objective long enough to wrap onto a second line of the banner");
+        scene.Manager.ShowTutorial_Banner("A tip long enough to fill the tutorial banner");
+
+        return layer;
     }
 
     // An element is the first object down each branch that draws something itself; containers that
