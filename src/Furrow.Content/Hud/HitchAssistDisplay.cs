@@ -72,8 +72,8 @@ internal static class HitchAssistDisplay
             for (var row = 0; row < 2; row++)
             {
                 var z = (row * 0.7f) - 0.35f;
-                parts.Add(ModelParts.Box(new Vector3(0.6f, 0.04f, 0.16f), new Vector3(x - 0.2f, 0f, z), Colour.White, new Vector3(0f, 45f, 0f)));
-                parts.Add(ModelParts.Box(new Vector3(0.6f, 0.04f, 0.16f), new Vector3(x + 0.2f, 0f, z), Colour.White, new Vector3(0f, -45f, 0f)));
+                parts.Add(ModelParts.Box(new Vector3(0.6f, 0.04f, 0.16f), new Vector3(x - 0.2f, 0f, z), Colour.White, new Vector3(0f, -45f, 0f)));
+                parts.Add(ModelParts.Box(new Vector3(0.6f, 0.04f, 0.16f), new Vector3(x + 0.2f, 0f, z), Colour.White, new Vector3(0f, 45f, 0f)));
             }
         }
 

@@ -15,6 +15,9 @@ internal static class HudOverlay
     private const float KeyChipGap = -8f;
     private const float KeyChipHeight = 26f;
 
+    // Narrow enough that one button's chip, grown by the pulse, stays clear of its neighbour's.
+    private const float KeyChipWidth = 136f;
+
     // How far the hint arrow's pulse grows the button it points at, key chip and all.
     private const float PulseGrowth = 1.15f;
 
@@ -170,7 +173,7 @@ internal static class HudOverlay
         // The first child carries the icon that the touch controls swap.
         Icon(button, "Icon", icon, At(0.5f, 0.5f, 0f, -14f, 54f, 54f));
         Label(button, "Caption", caption, HudStyle.SmallSize, At(0.5f, 1f, 0f, -16f, 112f, 28f, 0.5f, 1f));
-        var chip = Panel(button, "KeyChip", At(0.5f, 1f, 0f, KeyChipGap, 146f, KeyChipHeight, 0.5f, 0f), HudStyle.PanelSoft, HudStyle.Bar).SceneObject;
+        var chip = Panel(button, "KeyChip", At(0.5f, 1f, 0f, KeyChipGap, KeyChipWidth, KeyChipHeight, 0.5f, 0f), HudStyle.PanelSoft, HudStyle.Bar).SceneObject;
         Label(chip, "Keys", ControlHints.Token(action), 18f, r => r.FillParent(1f), colour: HudStyle.Gold).RaycastTarget = false;
         button.Add<GrowAndShrink>(g =>
         {
