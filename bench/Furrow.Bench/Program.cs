@@ -1,6 +1,11 @@
 using Furrow.Bench;
 
 // The window rows run this program again as a child that opens the window.
+if (MemoryBench.RunChildIfAsked(args) is { } memoryStatus)
+{
+    return memoryStatus;
+}
+
 if (RenderBench.RunChildIfAsked(args) is { } childStatus)
 {
     return childStatus;
@@ -36,6 +41,7 @@ new BenchTable(BenchTable.RowFilter(args))
     .Add("  of it the runtime compiling code", "ms", LevelBench.FirstLoadCompilingMilliseconds)
     .Add("game program started on level 13 to its first frame (goal 500)", "ms (median of 5 starts; FURROW_PROGRAM picks the program)", LevelBench.StartToFirstFrameMilliseconds)
     .Add("  its first scene built, as it logs it", "ms (median of the same starts)", LevelBench.StartedProgramSceneMilliseconds)
+    .AddMemoryRows()
     .Print(Console.Out);
 if (BenchTable.RowFilter(args) is null)
 {
