@@ -100,8 +100,15 @@ public static class MenuHubScene
             hub.Onlevel_click(level);
             hub.Onlevel_select();
         }, () => videos?.ShowRewardedVideo());
-        MenuKit.Button(panel, "PreviousSlide", "<", HudKit.At(0f, 0.5f, 40f, -70f, 80f, 120f, 0f, 0.5f), captionSize: HudStyle.TitleSize).OnClick(carousel.Menu.PreviousButton);
-        MenuKit.Button(panel, "NextSlide", ">", HudKit.At(1f, 0.5f, -40f, -70f, 80f, 120f, 1f, 0.5f), captionSize: HudStyle.TitleSize).OnClick(carousel.Menu.NextButton);
+        var previous = MenuKit.Button(panel, "PreviousSlide", "<", HudKit.At(0f, 0.5f, 40f, -70f, 80f, 120f, 0f, 0.5f), captionSize: HudStyle.TitleSize);
+        var next = MenuKit.Button(panel, "NextSlide", ">", HudKit.At(1f, 0.5f, -40f, -70f, 80f, 120f, 1f, 0.5f), captionSize: HudStyle.TitleSize);
+        previous.OnClick(carousel.Menu.PreviousButton);
+        next.OnClick(carousel.Menu.NextButton);
+        panel.Add<CarouselArrowClearance>(c =>
+        {
+            c.slides = carousel.Slides;
+            c.arrows = [previous, next];
+        });
 
         // The quick row: the first five levels, stepped round by its arrows.
         var row = Node(panel, "FirstFive", At(0.5f, 0.5f, 0f, 150f, 640f, 64f));

@@ -209,8 +209,12 @@ public sealed class FrontEndTests
         road.WaitForScene("MenuHub");
         road.Click("Play");
         road.Step(2);
-        Assert.False(road.Host.FindObject("Level1")!.Transform.FindChild("Lock")!.SceneObject.ActiveInHierarchy);
-        Assert.True(road.Host.FindObject("Level2")!.Transform.FindChild("Lock")!.SceneObject.ActiveInHierarchy);
+
+        // A slide two away from the centre may be hidden behind the arrows; its lock is set all the same.
+        bool Locked(string slide) => road.Host.FindComponents<ButtonWidget>(includeInactive: true)
+            .Single(b => b.SceneObject.Name == slide).Transform.FindChild("Lock")!.SceneObject.ActiveSelf;
+        Assert.False(Locked("Level1"));
+        Assert.True(Locked("Level2"));
         Assert.Empty(road.Errors);
     }
 }
