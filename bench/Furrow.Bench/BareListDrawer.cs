@@ -39,7 +39,7 @@ internal sealed unsafe class BareListDrawer : IDisposable
         this.width = width;
         this.height = height;
         shadows = ShadowMap.TryCreate(shadowQuality, log);
-        shader = LitShaders.TryLoad(log, shadows is not null) ?? throw new InvalidOperationException("the lighting shader did not compile");
+        shader = LitShaders.TryLoad(log, shadows) ?? throw new InvalidOperationException("the lighting shader did not compile");
         LitShader.BindShadows(ref material, shadows);
         Take(host);
     }

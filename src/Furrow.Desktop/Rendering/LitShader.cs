@@ -41,13 +41,14 @@ internal sealed class LitShader : IDisposable
         out vec4 fragColor;
         out vec3 fragLight;
         out vec3 fragWorld;
-        #if defined(SHADOWS) || defined(EFFECTS)
-        out vec3 fragNormal;
-        #endif
         #ifdef SHADOWS
+        uniform mat4 lightSpace;
+        uniform vec4 shadowParams;
         out vec3 fragDirect;
+        out vec3 fragShadow;
         #endif
         #ifdef EFFECTS
+        out vec3 fragNormal;
         out vec3 fragLocal;
         #endif
 
@@ -61,13 +62,14 @@ internal sealed class LitShader : IDisposable
             float facing = max(dot(normal, -lightDirection), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
             fragLight = mix(ambient + lightColour * facing, vec3(1.0), unlit);
-            #if defined(SHADOWS) || defined(EFFECTS)
-            fragNormal = normal;
-            #endif
             #ifdef SHADOWS
             fragDirect = lightColour * facing * (1.0 - unlit);
+            // The map's space is an affine one of the world's and a face's normal is the same all
+            // over it, so the point's place in the map is worked out here and interpolated exactly.
+            fragShadow = (lightSpace * vec4(world.xyz + normal * shadowParams.w, 1.0)).xyz;
             #endif
             #ifdef EFFECTS
+            fragNormal = normal;
             fragLocal = vertexPosition;
             #endif
             fragTexCoord = vertexTexCoord;
@@ -83,9 +85,6 @@ internal sealed class LitShader : IDisposable
         in vec4 fragColor;
         in vec3 fragLight;
         in vec3 fragWorld;
-        #if defined(SHADOWS) || defined(EFFECTS)
-        in vec3 fragNormal;
-        #endif
 
         uniform sampler2D texture0;
         uniform vec4 tint;
@@ -96,6 +95,7 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
 
         #ifdef EFFECTS
+        in vec3 fragNormal;
         in vec3 fragLocal;
         uniform vec3 rimColour;
         uniform float sliceAmount;
@@ -121,16 +121,17 @@ internal sealed class LitShader : IDisposable
 
         #ifdef SHADOWS
         in vec3 fragDirect;
+        in vec3 fragShadow;
         uniform sampler2D shadowMap;
-        uniform mat4 lightSpace;
         uniform vec4 shadowParams;
 
         // How much of the sun reaches this pixel, 0..1: the shadow map compared over a soft square of
-        // shadowParams.z texels (a box filter with linear edges), fading out towards the map's border.
+        // SHADOW_KERNEL texels (a box filter with linear edges), fading out towards the map's border.
+        // The kernel is fixed when the shader is compiled, so the loops unroll.
         // shadowParams: x texels across the map, y depth bias, z filter width (0: no shadows), w normal offset in metres.
         float sunlight()
         {
-            vec4 p = lightSpace * vec4(fragWorld + normalize(fragNormal) * shadowParams.w, 1.0);
+            vec3 p = fragShadow;
             vec2 uv = p.xy * 0.5 + 0.5;
             vec2 border = abs(uv - 0.5) * 2.0;
             float reach = max(border.x, border.y);
@@ -140,8 +141,8 @@ internal sealed class LitShader : IDisposable
             }
 
             float size = shadowParams.x;
-            int width = int(shadowParams.z);
-            vec2 t = uv * size - shadowParams.z * 0.5;
+            const int width = SHADOW_KERNEL;
+            vec2 t = uv * size - float(width) * 0.5;
             vec2 cell = floor(t);
             vec2 f = t - cell;
             float depth = p.z - shadowParams.y;
@@ -157,7 +158,7 @@ internal sealed class LitShader : IDisposable
                 }
             }
 
-            lit /= shadowParams.z * shadowParams.z;
+            lit /= float(width * width);
             return mix(lit, 1.0, smoothstep(0.8, 1.0, reach));
         }
         #endif
@@ -261,6 +262,9 @@ internal sealed class LitShader : IDisposable
         }
     }
 
+    /// <summary>The soft edge, in texels, of a copy compiled for no particular shadow map.</summary>
+    public const int DefaultShadowKernel = 2;
+
     /// <summary>The material slot the shadow map's texture goes in, so the library binds it with each draw.</summary>
     public const MaterialMapIndex ShadowSlot = MaterialMapIndex.Metalness;
 
@@ -269,17 +273,17 @@ internal sealed class LitShader : IDisposable
     /// <summary>The parts this copy was compiled with.</summary>
     public LitFeatures Features => features;
 
-    /// <summary>The vertex and fragment sources of a copy with <paramref name="features"/>.</summary>
-    public static (string Vertex, string Fragment) Sources(LitFeatures features)
+    /// <summary>The vertex and fragment sources of a copy with <paramref name="features"/>, its shadows softened over <paramref name="shadowKernel"/> texels.</summary>
+    public static (string Vertex, string Fragment) Sources(LitFeatures features, int shadowKernel = DefaultShadowKernel)
     {
-        var defines = (features.HasFlag(LitFeatures.Shadows) ? "#define SHADOWS\n" : string.Empty) + (features.HasFlag(LitFeatures.Effects) ? "#define EFFECTS\n" : string.Empty);
+        var defines = (features.HasFlag(LitFeatures.Shadows) ? $"#define SHADOWS\n#define SHADOW_KERNEL {Math.Max(shadowKernel, 1)}\n" : string.Empty) + (features.HasFlag(LitFeatures.Effects) ? "#define EFFECTS\n" : string.Empty);
         return (WithDefines(VertexSource, defines), WithDefines(FragmentSource, defines));
     }
 
-    /// <summary>Compiles a copy with <paramref name="features"/>; null (logged) when the driver refuses it, and the pass then draws unlit.</summary>
-    public static LitShader? TryLoad(GameLog log, LitFeatures features = LitFeatures.All)
+    /// <summary>Compiles a copy with <paramref name="features"/> (shadows softened over <paramref name="shadowKernel"/> texels); null (logged) when the driver refuses it, and the pass then draws unlit.</summary>
+    public static LitShader? TryLoad(GameLog log, LitFeatures features = LitFeatures.All, int shadowKernel = DefaultShadowKernel)
     {
-        var (vertexSource, fragmentSource) = Sources(features);
+        var (vertexSource, fragmentSource) = Sources(features, shadowKernel);
         var shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {

@@ -23,17 +23,18 @@ internal sealed class LitShaders : IDisposable
     /// <summary>The copy for surfaces with effects.</summary>
     public LitShader WithEffects { get; }
 
-    /// <summary>Compiles both copies, with the shadow lookup when <paramref name="shadows"/>; null (logged) when the driver refuses either.</summary>
-    public static LitShaders? TryLoad(GameLog log, bool shadows)
+    /// <summary>Compiles both copies, with the lookup into <paramref name="shadows"/> when there is a map; null (logged) when the driver refuses either.</summary>
+    public static LitShaders? TryLoad(GameLog log, ShadowMap? shadows)
     {
-        var shadowPart = shadows ? LitFeatures.Shadows : LitFeatures.None;
-        var withEffects = LitShader.TryLoad(log, shadowPart | LitFeatures.Effects);
+        var shadowPart = shadows is null ? LitFeatures.None : LitFeatures.Shadows;
+        var kernel = shadows?.Kernel ?? LitShader.DefaultShadowKernel;
+        var withEffects = LitShader.TryLoad(log, shadowPart | LitFeatures.Effects, kernel);
         if (withEffects is null)
         {
             return null;
         }
 
-        var plain = LitShader.TryLoad(log, shadowPart);
+        var plain = LitShader.TryLoad(log, shadowPart, kernel);
         if (plain is null)
         {
             withEffects.Dispose();

@@ -37,7 +37,7 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
     {
         smoothing = smoothEdges ? EdgeSmoothing.TryCreate(log) : null;
         shadows = lighting ? ShadowMap.TryCreate(shadowQuality, log) : null;
-        shader = lighting ? LitShaders.TryLoad(log, shadows is not null) : null;
+        shader = lighting ? LitShaders.TryLoad(log, shadows) : null;
         material = Raylib.LoadMaterialDefault();
         if (shader is not null)
         {
