@@ -17,6 +17,9 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
     private const int Level = 5;
     private const float Dt = 0.05f;
 
+    // How long the player of the recorded run read the briefing before the bot took over.
+    private const int BriefingFrames = 400;
+
     // The replay's own warnings and errors reach the game's log marked with this.
     private const string ReplayLine = "replay: ";
 
@@ -34,16 +37,16 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
 
     private ReplayViewer Viewer => Scene.Host.FindComponent<ReplayViewer>()!;
 
-    public static TheoryData<int, string, bool> Watches => new()
+    public static TheoryData<int, bool, bool> Watches => new()
     {
-        { 1, "the Leave replay button", false },
-        { 2, "Escape", false },
-        { 4, "the pad's B", true },
+        { 1, false, false },
+        { 2, false, true },
+        { 4, true, false },
     };
 
     [Theory]
     [MemberData(nameof(Watches))]
-    public void A_recorded_run_plays_again_to_the_same_summary_line_and_leaves_the_settings_as_they_were(int speed, string leaveBy, bool readBackFromDisk)
+    public void A_recorded_run_plays_again_from_its_first_driving_frame_to_the_same_summary_line_then_the_results_come_back(int speed, bool readBackFromDisk, bool orbitCamera)
     {
         var before = StoredText();
         if (readBackFromDisk)
@@ -57,9 +60,19 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
             Scene.Click("WatchReplay");
         }
 
-        Assert.NotNull(Viewer.Playback);
-        Assert.Same(Viewer.Playback!.Guest, Scene.Host.ShownGuest);
+        // The briefing the player read is passed over unseen, the bar saying so; the first frame shown
+        // is driving, and the time counts from there.
+        var playback = Viewer.Playback!;
+        Assert.NotNull(playback);
+        Assert.Null(Scene.Host.ShownGuest);
+        Assert.StartsWith("Skipping the briefing  0:0", ProgressText, StringComparison.Ordinal);
+        Scene.Host.StepUntil(() => Scene.Host.ShownGuest is not null, 2 * BriefingFrames / ReplayPlayback.MostUnseenFrames, "the replay's first driving frame", Dt);
+        Assert.Same(playback.Guest, Scene.Host.ShownGuest);
         Assert.False(ResultsShown, "the results panel shows over the replay");
+        Assert.True(playback.PlayStarted);
+        Assert.InRange(playback.Frame, BriefingFrames, BriefingFrames + 40);
+        Assert.True(playback.Guest.Widgets.FindButton("OK") is null, "the replay opens on the briefing");
+        Assert.StartsWith("Replay  0:00 / ", ProgressText, StringComparison.Ordinal);
         switch (speed)
         {
             case 2:
@@ -72,15 +85,24 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
                 break;
         }
 
-        Assert.Equal(ReplayViewer.SpeedLabel(speed), Scene.Host.FindObject("ReplaySpeedText")!.Get<TextWidget>()!.Text);
-        var frames = Scene.Host.StepUntil(() => Viewer.Playback?.Summary is not null, (played.Run.Frames / speed) + 60, "the replay's result", Dt);
-        Assert.InRange(frames, (played.Run.Frames / speed) - 30, (played.Run.Frames / speed) + 30);
-        Assert.Equal(played.Summary, Viewer.Playback.Summary);
+        if (orbitCamera)
+        {
+            Scene.Script.PressKey(Key.C);
+            Scene.Step(1, Dt);
+            Scene.Script.ReleaseKey(Key.C);
+            Assert.Equal(CameraController.Mode.MouseOrbit, playback.Guest.FindComponent<Level_Manager>()!.FindFollowCamera()!.mode);
+        }
 
-        Leave(leaveBy);
-        Assert.Null(Viewer.Playback);
+        Assert.Equal(ReplayViewer.SpeedLabel(speed), Scene.Host.FindObject("ReplaySpeedText")!.Get<TextWidget>()!.Text);
+        var driving = played.Run.Frames - (int)playback.Frame;
+        var frames = Scene.Host.StepUntil(() => Viewer.Playback is null, (driving / speed) + 60, "the replay's end", Dt, describe: () => ProgressText);
+        Assert.InRange(frames, (driving / speed) - 30, (driving / speed) + 30);
+        Assert.Equal(played.Summary, Viewer.FinishedSummary);
+
+        // Its result brings the results panel back by itself, saying the replay is over.
         Assert.Null(Scene.Host.ShownGuest);
         Assert.True(ResultsShown, "the results panel is not back");
+        Assert.Equal(ReplayViewer.FinishedLine, Scene.Host.FindObject("WatchReplayNote")!.Get<TextWidget>()!.Text);
         Assert.Equal(before, StoredText());
         Assert.Equal([played.Summary], Scene.Results);
         Assert.Empty(GameErrorLines.Faults(Scene.Errors.Select(line => line.StartsWith(ReplayLine, StringComparison.Ordinal) ? line[ReplayLine.Length..] : line)));
@@ -92,22 +114,33 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
         var files = StoredFiles();
         var money = Scene.Settings.GetInt(Level_Manager.money);
         var unlocked = Scene.Settings.GetInt(UI_Handler.UnlockedLevels);
-        Scene.Click("WatchReplay");
-        Scene.Step(played.Run.Frames / 3, Dt);
-        var playback = Viewer.Playback!;
-        Assert.InRange(playback.Frame, 10, played.Run.Frames / 2);
-        Assert.StartsWith("Replay  0:", Scene.Host.FindObject("ReplayProgress")!.Get<TextWidget>()!.Text, StringComparison.Ordinal);
+        foreach (var how in new[] { "Escape", "the pad's B", "the Leave replay button" })
+        {
+            // Each watch starts the run from its first driving frame.
+            Scene.Click("WatchReplay");
+            var playback = Viewer.Playback!;
+            Scene.Host.StepUntil(() => playback.PlayStarted, BriefingFrames, "the replay's first driving frame", Dt);
+            var start = playback.Frame;
+            Assert.InRange(start, BriefingFrames, BriefingFrames + 40);
+            Scene.Step(played.Run.Frames / 3, Dt);
+            Assert.InRange(playback.Frame, start + 10, played.Run.Frames / 2 + start);
+            Assert.StartsWith("Replay  0:", ProgressText, StringComparison.Ordinal);
 
-        Leave("Escape");
-        Assert.True(ResultsShown);
+            // The replayed run's keys are not the watcher's: none of its buttons carries the focus mark.
+            var drawn = new List<WidgetDrawItem>();
+            playback.Guest.Widgets.CollectDrawList(drawn);
+            Assert.DoesNotContain(drawn, item => item.Kind == WidgetDrawKind.FocusMark);
+
+            Leave(how);
+            Assert.Null(Viewer.Playback);
+            Assert.Null(Scene.Host.ShownGuest);
+            Assert.True(ResultsShown, $"the results panel is not back after leaving with {how}");
+            Assert.Equal(string.Empty, Scene.Host.FindObject("WatchReplayNote")!.Get<TextWidget>()!.Text);
+        }
+
         Assert.Equal(money, Scene.Settings.GetInt(Level_Manager.money));
         Assert.Equal(unlocked, Scene.Settings.GetInt(UI_Handler.UnlockedLevels));
         Assert.Equal(files, StoredFiles());
-
-        // Watching again starts the run from its beginning.
-        Scene.Click("WatchReplay");
-        Assert.InRange(Viewer.Playback!.Frame, 0, 3);
-        Leave("the Leave replay button");
     }
 
     [Fact]
@@ -163,6 +196,8 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
                 shelf.Keep(Variant(level, timeLeft, completed));
             }
 
+            shelf.WaitForWrites();
+
             Assert.Equal(["run-000007.replay", "run-000006.replay", "run-000005.replay", "run-000004.replay", "run-000003.replay"], shelf.RecentFiles().Select(Path.GetFileName));
             Assert.True(ReplayShelf.TryLoad(shelf.BestFile(Level)!, out var kept, out _));
             Assert.Equal(best, kept!.TimeLeft);
@@ -174,6 +209,7 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
             // A best that cannot be read gives way to the next completed run, with a line saying so.
             File.WriteAllText(shelf.BestFile(7)!, "{ broken");
             shelf.Keep(Variant(7, 3f, true));
+            shelf.WaitForWrites();
             Assert.True(ReplayShelf.TryLoad(shelf.BestFile(7)!, out seven, out _));
             Assert.Equal(3f, seven!.TimeLeft);
             Assert.Contains(Scene.Sink.At(LogLevel.Warning), l => l.Contains("best replay of level 7 is replaced", StringComparison.Ordinal));
@@ -206,6 +242,8 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
     // The completed panel as the player sees it: a press on its button lands there.
     private bool ResultsShown =>
         Scene.Host.Widgets.FindButton("NextLevel") is { } next && Scene.Host.Widgets.WidgetAt(next.PixelCentre) == next;
+
+    private string ProgressText => Scene.Host.FindObject("ReplayProgress")!.Get<TextWidget>()!.Text;
 
     private List<string> StoredFiles() => Directory.GetFiles(played.Folder.Path, "*", SearchOption.AllDirectories).Order().ToList();
 
@@ -242,13 +280,16 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
             var store = new MemorySettingsStore();
             store.SetInt(Level_Manager.money, 300);
             store.SetInt(UI_Handler.UnlockedLevels, Level + 1);
-            Scene = new LevelScene(Level, host => LevelBots.For(Level, host), store, Folder.Path);
+            Scene = new LevelScene(Level, host => new ReadsTheBriefingFirst(LevelBots.For(Level, host)), store, Folder.Path);
             var limit = Scene.Manager.env_Objects[Level].levelTime;
             Scene.Host.StepUntil(() => Scene.Results.Count > 0, (int)(limit / Dt) + 200, "the bot's result", Dt);
             Summary = Assert.Single(Scene.Results);
             Assert.StartsWith($"level {Level} completed", Summary, StringComparison.Ordinal);
             Run = Scene.Host.FindComponent<RunRecorder>()!.Finished!;
             Assert.Equal(Summary, Run.Summary);
+
+            // The files are written off the frame; the shelf says when they are done.
+            ReplayShelf.Of(Scene.Host).WaitForWrites();
             FilesAfterRun = Directory.GetFiles(Folder.Path, "*", SearchOption.AllDirectories).Order().ToList();
             RunFile = Path.Combine(Folder.Path, "played.replay");
             File.Copy(FilesAfterRun.Single(f => f.EndsWith("run-000001.replay", StringComparison.Ordinal)), RunFile);
@@ -274,6 +315,20 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
         {
             Scene.Dispose();
             Folder.Dispose();
+        }
+    }
+
+    /// <summary>The player reads the briefing for a while (twenty seconds of frames) before the bot plays.</summary>
+    private sealed class ReadsTheBriefingFirst(IInputSource bot) : IInputSource
+    {
+        public const int Frames = BriefingFrames;
+
+        public void Fill(InputState state, long frame)
+        {
+            if (frame > Frames)
+            {
+                bot.Fill(state, frame - Frames);
+            }
         }
     }
 

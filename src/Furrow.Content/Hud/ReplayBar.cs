@@ -5,10 +5,11 @@ using static Furrow.Content.Hud.HudKit;
 namespace Furrow.Content.Hud;
 
 /// <summary>
-/// The replay bar of the level scene: on its own canvas above the display, a strip along the bottom
-/// with the speed in large type, the time played, the keys, the 1×, 2× and 4× buttons and "Leave
-/// replay" (which Escape and the pad's B also press). Hidden until a replay is watched; the results
-/// panels' "Watch replay" buttons start one.
+/// The replay bar of the level scene: on its own canvas above the display, a small card at the left
+/// side, between the objective line's place and the vehicle picture, where the replayed level's display
+/// shows nothing while it is driven: the speed in large type, the time played, the 1×, 2× and 4×
+/// buttons, the camera button (named with its key) and "Leave replay" (which Escape and the pad's B
+/// also press). Hidden until a replay is watched; the results panels' "Watch replay" buttons start one.
 /// </summary>
 public static class ReplayBar
 {
@@ -17,6 +18,12 @@ public static class ReplayBar
 
     /// <summary>The name of the button that leaves the replay.</summary>
     public const string LeaveButton = "LeaveReplay";
+
+    /// <summary>The name of the button that steps the replay's camera.</summary>
+    public const string CameraButton = "ReplayCamera";
+
+    /// <summary>The card's place: from the left edge, below the objective line (which ends 356 units down) and above the vehicle picture (from 546).</summary>
+    public static readonly Action<WidgetRect> CardPlace = At(0f, 0f, HudOverlay.Edge, 364f, 380f, 172f, 0f, 0f);
 
     /// <summary>The name of the button that sets speed <paramref name="speed"/>.</summary>
     public static string SpeedButton(int speed) => "ReplaySpeed" + speed;
@@ -30,19 +37,20 @@ public static class ReplayBar
         root.Add<WidgetRect>();
         root.Add<Canvas>(c => c.SortOrder = CanvasOrder);
         var bar = Fill(root, "Bar");
-        var strip = Panel(bar, "Strip", At(0.5f, 1f, 0f, -14f, 900f, 122f, 0.5f, 1f), HudStyle.PanelDark, blocksPointer: true).SceneObject;
+        var strip = Panel(bar, "Strip", CardPlace, HudStyle.PanelDark, blocksPointer: true).SceneObject;
         strip.Add<ShrinkToFit>();
-        var speed = Label(strip, "ReplaySpeedText", ReplayViewer.SpeedLabel(1), 56f, At(0f, 0.5f, 20f, 0f, 110f, 90f, 0f, 0.5f), colour: HudStyle.Gold);
-        var progress = Label(strip, "ReplayProgress", string.Empty, HudStyle.BodySize, At(0f, 0f, 140f, 10f, 360f, 40f, 0f, 0f), HorizontalTextAlignment.Left);
-        var keys = Label(strip, "ReplayKeys", string.Empty, HudStyle.SmallSize, At(1f, 0f, -20f, 10f, 380f, 40f, 1f, 0f), HorizontalTextAlignment.Right, colour: HudStyle.Muted);
+        var speed = Label(strip, "ReplaySpeedText", ReplayViewer.SpeedLabel(1), 48f, At(0f, 0f, 10f, 8f, 84f, 52f, 0f, 0f), colour: HudStyle.Gold);
+        var progress = Label(strip, "ReplayProgress", string.Empty, HudStyle.BodySize, At(0f, 0f, 102f, 8f, 266f, 52f, 0f, 0f), HorizontalTextAlignment.Left);
         var speedButtons = new List<(int Speed, ButtonWidget Button)>();
         for (var i = 0; i < ReplayPlayback.Speeds.Length; i++)
         {
             var s = ReplayPlayback.Speeds[i];
-            speedButtons.Add((s, Button(strip, SpeedButton(s), ReplayViewer.SpeedLabel(s), At(0f, 1f, 140f + (i * 108f), -12f, 96f, 58f, 0f, 1f), HudStyle.Neutral)));
+            speedButtons.Add((s, Button(strip, SpeedButton(s), ReplayViewer.SpeedLabel(s), At(0f, 0f, 12f + (i * 78f), 66f, 70f, 46f, 0f, 0f), HudStyle.Neutral, HudStyle.BodySize)));
         }
 
-        var leave = Button(strip, LeaveButton, "Leave replay", At(1f, 1f, -20f, -12f, 240f, 58f, 1f, 1f), HudStyle.Go);
+        var camera = Button(strip, CameraButton, string.Empty, At(1f, 0f, -12f, 66f, 120f, 46f, 1f, 0f), HudStyle.Neutral);
+        var keys = Label(camera.SceneObject, "Caption", string.Empty, HudStyle.SmallSize, r => r.FillParent(4f));
+        var leave = Button(strip, LeaveButton, "Leave replay", At(0.5f, 1f, 0f, -10f, 356f, 46f, 0.5f, 1f), HudStyle.Go, HudStyle.BodySize);
         bar.Add<FocusPanel>(f =>
         {
             f.FirstButton = leave;
@@ -65,6 +73,7 @@ public static class ReplayBar
             button.OnClick(() => viewer.SetSpeed(s));
         }
 
+        camera.OnClick(viewer.ChangeCamera);
         leave.OnClick(viewer.Leave);
         hud.Buttons.WatchReplay.OnClick(viewer.WatchThisRun);
         hud.Buttons.FailWatchReplay.OnClick(viewer.WatchThisRun);

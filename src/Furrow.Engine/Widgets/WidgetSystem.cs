@@ -90,6 +90,12 @@ public sealed class WidgetSystem
     public Colour FocusMarkColour { get; set; } = new(1f, 0.82f, 0.2f);
 
     /// <summary>
+    /// Whether the focused button gets its mark in the draw list; true by default. A host whose keys are
+    /// not the player's (a recorded run played back) turns it off, so the window shows no mark of its focus.
+    /// </summary>
+    public bool DrawsFocusMark { get; set; } = true;
+
+    /// <summary>
     /// The share of the window's height kept free at the top for the banner strip, 0 (none) to 0.5;
     /// set by the ads services while a top banner shows. Every canvas except those that
     /// <see cref="Canvas.FillsWholeWindow"/> lays out in the rest of the window, so nothing of the game
@@ -191,7 +197,7 @@ public sealed class WidgetSystem
     // The mark goes right after the focused button's own picture, so what is drawn over the button covers it too.
     private void AddFocusMark(List<WidgetDrawItem> items, in WidgetNode node)
     {
-        if (Focused is not { } focused || node.Widget.SceneObject != focused.SceneObject)
+        if (!DrawsFocusMark || Focused is not { } focused || node.Widget.SceneObject != focused.SceneObject)
         {
             return;
         }

@@ -10,6 +10,9 @@ namespace Furrow.Game;
 /// played. The second host pays into, unlocks and saves nothing but its copy, records nothing, shows no
 /// ads and opens nothing; its result is not announced. The two hosts take turns at the game's statics.
 /// <see cref="Advance"/> plays as many recorded frames as the real time passed at <see cref="Speed"/> asks.
+/// Frames in which the replayed level stood still behind a panel (its briefing, the pause or help
+/// panel) are played unseen, many at a time, so the watcher sees driving from the first shown frame
+/// and the time shown counts the driving only.
 /// </summary>
 public sealed class ReplayPlayback
 {
@@ -19,10 +22,19 @@ public sealed class ReplayPlayback
     /// <summary>The line a replay of another build is refused with.</summary>
     public const string OtherVersionLine = "This replay was recorded with another version of the game, so it cannot be played.";
 
+    /// <summary>
+    /// How many still frames one call of <see cref="Advance"/> plays unseen at most: a still frame of a
+    /// level costs about a millisecond, so a briefing read for twenty seconds is passed over in under a
+    /// second of frames that each stay within the frame's budget, the bar counting the time passed.
+    /// </summary>
+    public const int MostUnseenFrames = 24;
+
     private readonly GameHost owner;
     private readonly RunRecording run;
     private CrossSceneState.Snapshot statics;
+    private float playedSeconds;
     private float owed;
+    private float unseenSeconds;
     private int speed = 1;
 
     private ReplayPlayback(GameHost owner, RunRecording run, GameHost guest)
@@ -48,6 +60,12 @@ public sealed class ReplayPlayback
     /// <summary>True once every recorded frame has played.</summary>
     public bool Ended => Frame >= Length;
 
+    /// <summary>True while the replayed level stands still behind a panel and its frames are being passed over unseen: the window should not show the guest yet.</summary>
+    public bool PassingStillFrames => Frame == 0 || (!Ended && Summary is null && Guest.Time.TimeScale <= 0f);
+
+    /// <summary>True once the replayed level has run for a frame: the briefing is behind it.</summary>
+    public bool PlayStarted { get; private set; }
+
     /// <summary>1, 2 or 4 recorded seconds per real second; other values are refused.</summary>
     public int Speed
     {
@@ -63,8 +81,11 @@ public sealed class ReplayPlayback
         }
     }
 
-    /// <summary>"0:42 / 2:10": the recorded time played and the whole run's.</summary>
-    public string Progress => $"{Minutes(run.FrameSeconds.Take((int)Math.Min(Frame, Length)).Sum())} / {Minutes(run.Seconds)}";
+    /// <summary>"0:12": the recorded time of the still frames passed over so far.</summary>
+    public string Unseen => Minutes(unseenSeconds);
+
+    /// <summary>"0:42 / 2:10": the driving time played and the run's, both without the still frames passed over so far.</summary>
+    public string Progress => $"{Minutes(playedSeconds - unseenSeconds)} / {Minutes(run.Seconds - unseenSeconds)}";
 
     /// <summary>
     /// Starts playing <paramref name="run"/> beside <paramref name="owner"/>; false with <paramref name="problem"/>
@@ -99,6 +120,9 @@ public sealed class ReplayPlayback
             IsReplay = true,
         });
         guest.Widgets.TextMeasurer = owner.Widgets.TextMeasurer;
+
+        // The replayed run's keys are not the watcher's: its focused button shows no mark.
+        guest.Widgets.DrawsFocusMark = false;
         foreach (var held in run.StartInput)
         {
             guest.Input.Apply(held);
@@ -114,10 +138,14 @@ public sealed class ReplayPlayback
         return true;
     }
 
-    /// <summary>Plays the recorded frames that <paramref name="realSeconds"/> of watching at <see cref="Speed"/> cover (a few at most per call); nothing once ended.</summary>
+    /// <summary>
+    /// Passes over the still frames ahead (at most <see cref="MostUnseenFrames"/>), then plays the recorded
+    /// frames that <paramref name="realSeconds"/> of watching at <see cref="Speed"/> cover (a few at most
+    /// per call); nothing once ended.
+    /// </summary>
     public void Advance(float realSeconds)
     {
-        if (Ended)
+        if (PassStillFrames())
         {
             return;
         }
@@ -146,6 +174,26 @@ public sealed class ReplayPlayback
         }
     }
 
+    // True while still frames remain ahead after this call's share: nothing is to be shown yet. The real
+    // time owed starts afresh once they are behind, so the driving does not start with a burst.
+    private bool PassStillFrames()
+    {
+        for (var passed = 0; passed < MostUnseenFrames && PassingStillFrames && !Ended; passed++)
+        {
+            var seconds = run.FrameSeconds[(int)Frame];
+            StepOne(seconds);
+            unseenSeconds += seconds;
+            owed = 0f;
+        }
+
+        if (!PassingStillFrames)
+        {
+            PlayStarted = true;
+        }
+
+        return PassingStillFrames || Ended;
+    }
+
     /// <summary>Steps the replayed level's camera to its next mode, as the camera key does in play.</summary>
     public void ChangeCamera() =>
         InTurn(() => owner.RunInGuest(Guest, () => Guest.FindComponent<Level_Manager>()?.FindFollowCamera()?.ChangeCamera()));
@@ -153,6 +201,7 @@ public sealed class ReplayPlayback
     private void StepOne(float seconds)
     {
         InTurn(() => owner.RunInGuest(Guest, () => Guest.Step(seconds)));
+        playedSeconds += seconds;
         if (Summary is null && Guest.FindComponent<Level_Changer>() is { Summary: { } line })
         {
             Summary = line;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Furrow.Engine;
@@ -10,6 +11,10 @@ namespace Furrow.Game;
 /// level, the best completed run (<c>best-level-06.replay</c>: the most time left). Every write goes
 /// through <see cref="SafeFile"/>; a file that cannot be read or was made by another build is refused
 /// with a log line and never stops the game. A host without a data folder keeps the last run in memory only.
+/// <para>The files are written off the frame, one run after another, by a writer thread that the
+/// process waits for when it ends normally (a killed process leaves the old file or none, never half
+/// of one). The writer's log lines reach the game's log on the frame thread, through
+/// <see cref="ReportWrites"/>; <see cref="WaitForWrites"/> waits until every run handed over is written.</para>
 /// </summary>
 public sealed class ReplayShelf
 {
@@ -26,6 +31,11 @@ public sealed class ReplayShelf
     private static readonly ConditionalWeakTable<GameHost, ReplayShelf> Shelves = new();
 
     private readonly GameLog log;
+    private readonly object gate = new();
+    private readonly Queue<RunRecording> waiting = new();
+    private readonly ConcurrentQueue<(LogLevel Level, string Line)> lines = new();
+    private readonly ManualResetEventSlim idle = new(initialState: true);
+    private bool writing;
 
     private ReplayShelf(string? folder, GameLog log)
     {
@@ -47,8 +57,9 @@ public sealed class ReplayShelf
     }
 
     /// <summary>
-    /// Keeps a finished run: as the latest, as a numbered file (dropping the oldest beyond
-    /// <see cref="KeptRuns"/>), and as its level's best when it beats the best kept. Failures are logged.
+    /// Keeps a finished run: as the latest at once, then off the frame as a numbered file (dropping the
+    /// oldest beyond <see cref="KeptRuns"/>) and as its level's best when it beats the best kept.
+    /// Failures are logged. The run must not change after it is handed over.
     /// </summary>
     public void Keep(RunRecording run)
     {
@@ -59,6 +70,65 @@ public sealed class ReplayShelf
             return;
         }
 
+        lock (gate)
+        {
+            waiting.Enqueue(run);
+            idle.Reset();
+            if (!writing)
+            {
+                writing = true;
+
+                // Not a background thread: a game that quits while a replay is written waits for it.
+                new Thread(WriteWaiting) { Name = "replay writer", IsBackground = false }.Start();
+            }
+        }
+    }
+
+    /// <summary>Passes the writer's finished lines to the game's log; called on the frame thread (each frame by the level's recorder).</summary>
+    public void ReportWrites()
+    {
+        while (lines.TryDequeue(out var entry))
+        {
+            log.Write(entry.Level, entry.Line);
+        }
+    }
+
+    /// <summary>Waits until every run handed to <see cref="Keep"/> is written (or has failed), then reports the writer's lines.</summary>
+    public void WaitForWrites()
+    {
+        idle.Wait();
+        ReportWrites();
+    }
+
+    private void WriteWaiting()
+    {
+        while (true)
+        {
+            RunRecording run;
+            lock (gate)
+            {
+                if (!waiting.TryDequeue(out run!))
+                {
+                    writing = false;
+                    idle.Set();
+                    return;
+                }
+            }
+
+            try
+            {
+                Store(run);
+            }
+            catch (Exception e)
+            {
+                // Nothing the writer meets may end the game; the line says what was lost.
+                Say(LogLevel.Error, $"could not keep the replay of level {run.Level}: {e.Message}");
+            }
+        }
+    }
+
+    private void Store(RunRecording run)
+    {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var bytes = RunRecordingFile.Write(run);
         var runs = NumberedRuns();
@@ -77,7 +147,7 @@ public sealed class ReplayShelf
         RunRecording? best = null;
         if (File.Exists(bestPath) && !TryLoad(bestPath, out best, out var problem))
         {
-            log.Warning($"the best replay of level {run.Level} is replaced: {problem}");
+            Say(LogLevel.Warning, $"the best replay of level {run.Level} is replaced: {problem}");
         }
 
         if (best is not null && best.GameBuild != run.GameBuild)
@@ -90,7 +160,7 @@ public sealed class ReplayShelf
             TryWrite(bestPath, bytes);
         }
 
-        log.Info($"replay kept: level {run.Level}, {run.Frames} frames, {bytes.Length / 1024} KiB in {clock.Elapsed.TotalMilliseconds:0.0} ms");
+        Say(LogLevel.Info, $"replay kept: level {run.Level}, {run.Frames} frames, {bytes.Length / 1024} KiB in {clock.Elapsed.TotalMilliseconds:0.0} ms");
     }
 
     /// <summary>The kept runs' files, newest first.</summary>
@@ -123,6 +193,8 @@ public sealed class ReplayShelf
         return RunRecordingFile.TryRead(bytes, path, out run, out problem);
     }
 
+    private void Say(LogLevel level, string line) => lines.Enqueue((level, line));
+
     private string BestPath(int level) =>
         Path.Combine(Folder!, string.Create(CultureInfo.InvariantCulture, $"{BestPrefix}{level:00}{Extension}"));
 
@@ -145,7 +217,7 @@ public sealed class ReplayShelf
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"the replays folder {Folder} cannot be listed: {e.Message}");
+            Say(LogLevel.Warning, $"the replays folder {Folder} cannot be listed: {e.Message}");
             return new();
         }
     }
@@ -159,7 +231,7 @@ public sealed class ReplayShelf
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"could not keep the replay {path}: {e.Message}");
+            Say(LogLevel.Error, $"could not keep the replay {path}: {e.Message}");
             return false;
         }
     }
@@ -172,7 +244,7 @@ public sealed class ReplayShelf
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"could not drop the old replay {path}: {e.Message}");
+            Say(LogLevel.Warning, $"could not drop the old replay {path}: {e.Message}");
         }
     }
 }

@@ -6,10 +6,13 @@ namespace Furrow.Game;
 /// <summary>
 /// Shows a level run again from its results panel: "Watch replay" hides the level's display and shows
 /// the replayed run in its place (see <see cref="ReplayPlayback"/>) under a small replay bar with the
-/// speed, the time played and the keys. 1, 2 and 4 (or the bar's buttons, or the pad's shoulder
+/// speed, the time played and its buttons. 1, 2 and 4 (or the bar's buttons, or the pad's shoulder
 /// buttons) set the speed; the camera key steps the replay's camera as in play; "Leave replay", Escape
-/// or the pad's B go back to the results panel at any moment. A run that cannot be played leaves its
-/// line on the results panel instead.
+/// or the pad's B go back to the results panel at any moment. When the replayed run's result shows,
+/// the results panel comes back by itself with <see cref="FinishedLine"/> above its "Watch replay",
+/// which plays it again. The replayed level's still stretches (its briefing, a pause) are passed over
+/// unseen; while that takes longer than a frame the bar says so. A run that cannot be played leaves
+/// its line on the results panel instead.
 /// </summary>
 public sealed class ReplayViewer : Component
 {
@@ -25,7 +28,7 @@ public sealed class ReplayViewer : Component
     /// <summary>The bar's time played and whole length.</summary>
     public TextWidget progressText = null!;
 
-    /// <summary>The bar's line naming the keys.</summary>
+    /// <summary>The bar's camera button's caption, naming the camera key.</summary>
     public TextWidget keysText = null!;
 
     /// <summary>The lines under the results panels' "Watch replay" buttons, where a refusal is said.</summary>
@@ -34,8 +37,14 @@ public sealed class ReplayViewer : Component
     /// <summary>The recorder of this scene's run.</summary>
     public RunRecorder? recorder;
 
+    /// <summary>The line on the results panel after a replay has played to its result.</summary>
+    public const string FinishedLine = "Replay finished";
+
     /// <summary>The replay being watched; null while none is.</summary>
     public ReplayPlayback? Playback { get; private set; }
+
+    /// <summary>The summary line the last replay reached when it played to its result; null before and while one plays.</summary>
+    public string? FinishedSummary { get; private set; }
 
     /// <summary>"2×": how a speed reads on the bar.</summary>
     public static string SpeedLabel(int speed) => speed.ToString(CultureInfo.InvariantCulture) + "\u00D7";
@@ -70,12 +79,15 @@ public sealed class ReplayViewer : Component
         }
 
         Note(string.Empty);
+        FinishedSummary = null;
         Playback = playback;
-        Host.ShownGuest = playback!.Guest;
         display.Enabled = false;
         bar.SetActive(true);
-        keysText.Text = $"1 2 4 speed   {ControlHints.For(Host, InputActions.Camera)} camera   Esc leave";
-        ShowBar();
+        keysText.Text = $"{ControlHints.For(Host, InputActions.Camera)} camera";
+
+        // The briefing is passed over before anything of the replay is shown, starting now.
+        playback!.Advance(0f);
+        Follow(playback);
         return true;
     }
 
@@ -88,6 +100,9 @@ public sealed class ReplayViewer : Component
             ShowBar();
         }
     }
+
+    /// <summary>Steps the replay's camera to its next mode (the camera key and the bar's camera button).</summary>
+    public void ChangeCamera() => Playback?.ChangeCamera();
 
     /// <summary>Stops watching and shows the results panel again, as it was.</summary>
     public void Leave()
@@ -132,11 +147,11 @@ public sealed class ReplayViewer : Component
 
         if (ControlBindings.WasPressed(Host, InputActions.Camera))
         {
-            playback.ChangeCamera();
+            ChangeCamera();
         }
 
         playback.Advance(Time.UnscaledDeltaTime);
-        ShowBar();
+        Follow(playback);
     }
 
     /// <summary>When the scene ends while a replay is shown: the window goes back to this host's own world.</summary>
@@ -148,6 +163,23 @@ public sealed class ReplayViewer : Component
         }
     }
 
+    // After the replay's frames of this frame: back to the results once its result has shown (or its
+    // frames ran out), else the guest in view unless still frames are being passed over.
+    private void Follow(ReplayPlayback playback)
+    {
+        if (playback.Summary is not null || playback.Ended)
+        {
+            var summary = playback.Summary;
+            Leave();
+            FinishedSummary = summary;
+            Note(FinishedLine);
+            return;
+        }
+
+        Host.ShownGuest = playback.PassingStillFrames ? null : playback.Guest;
+        ShowBar();
+    }
+
     private void ShowBar()
     {
         if (Playback is not { } playback)
@@ -156,7 +188,9 @@ public sealed class ReplayViewer : Component
         }
 
         speedText.Text = SpeedLabel(playback.Speed);
-        progressText.Text = playback.Ended ? $"Replay over  {playback.Progress}" : $"Replay  {playback.Progress}";
+        progressText.Text = playback.PassingStillFrames
+            ? $"{(playback.PlayStarted ? "Skipping a pause" : "Skipping the briefing")}  {playback.Unseen}"
+            : $"Replay  {playback.Progress}";
     }
 
     private void Note(string line)

@@ -7,7 +7,8 @@ namespace Furrow.Game;
 /// it keeps what the run starts from (the stored settings, the menus' selections, the clock, the input
 /// held), then every frame copies that frame's input changes and real length into memory. When the
 /// result shows it hands the finished <see cref="RunRecording"/> to the <see cref="ReplayShelf"/>,
-/// which writes it once, at the end. Nothing is recorded in a replay's own host.
+/// which writes it once, off the frame; each frame it passes the shelf's finished lines to the log.
+/// Nothing is recorded in a replay's own host.
 /// </summary>
 public sealed class RunRecorder : Component
 {
@@ -42,8 +43,17 @@ public sealed class RunRecorder : Component
         startFrame = Time.FrameCount;
     }
 
-    /// <summary>Per frame: keeps this frame's input, and finishes once the level's result is on screen.</summary>
-    protected override void OnFrame() => Keep();
+    /// <summary>Per frame: keeps this frame's input, and reports what the shelf's writer has finished.</summary>
+    protected override void OnFrame()
+    {
+        if (Host.IsReplay)
+        {
+            return;
+        }
+
+        Keep();
+        ReplayShelf.Of(Host).ReportWrites();
+    }
 
     /// <summary>After the frame's other updates: a result shown during this frame finishes the recording with this frame.</summary>
     protected override void OnLateFrame()
