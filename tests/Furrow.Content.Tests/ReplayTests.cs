@@ -76,9 +76,7 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
         switch (speed)
         {
             case 2:
-                Scene.Script.PressKey(Key.Digit2);
-                Scene.Step(1, Dt);
-                Scene.Script.ReleaseKey(Key.Digit2);
+                Tap(Key.Digit2);
                 break;
             case 4:
                 Scene.Click(ReplayBar.SpeedButton(4));
@@ -87,9 +85,7 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
 
         if (orbitCamera)
         {
-            Scene.Script.PressKey(Key.C);
-            Scene.Step(1, Dt);
-            Scene.Script.ReleaseKey(Key.C);
+            Tap(Key.C);
             Assert.Equal(CameraController.Mode.MouseOrbit, playback.Guest.FindComponent<Level_Manager>()!.FindFollowCamera()!.mode);
         }
 
@@ -249,15 +245,21 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
 
     private string StoredText() => SettingsSnapshot.Of(Scene.Settings).ToText();
 
+    // A key pressed for one frame and let go, as a player taps it.
+    private void Tap(Key key)
+    {
+        Scene.Script.PressKey(key);
+        Scene.Step(1, Dt);
+        Scene.Script.ReleaseKey(key);
+        Scene.Step(1, Dt);
+    }
+
     private void Leave(string how)
     {
         switch (how)
         {
             case "Escape":
-                Scene.Script.PressKey(Key.Escape);
-                Scene.Step(1, Dt);
-                Scene.Script.ReleaseKey(Key.Escape);
-                Scene.Step(1, Dt);
+                Tap(Key.Escape);
                 break;
             case "the pad's B":
                 Scene.Script.PressPadButton(PadButton.East);
