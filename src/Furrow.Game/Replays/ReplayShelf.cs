@@ -34,7 +34,6 @@ public sealed class ReplayShelf
     private readonly object gate = new();
     private readonly Queue<RunRecording> waiting = new();
     private readonly ConcurrentQueue<(LogLevel Level, string Line)> lines = new();
-    private readonly ManualResetEventSlim idle = new(initialState: true);
     private bool writing;
 
     private ReplayShelf(string? folder, GameLog log)
@@ -73,7 +72,6 @@ public sealed class ReplayShelf
         lock (gate)
         {
             waiting.Enqueue(run);
-            idle.Reset();
             if (!writing)
             {
                 writing = true;
@@ -96,7 +94,14 @@ public sealed class ReplayShelf
     /// <summary>Waits until every run handed to <see cref="Keep"/> is written (or has failed), then reports the writer's lines.</summary>
     public void WaitForWrites()
     {
-        idle.Wait();
+        lock (gate)
+        {
+            while (writing)
+            {
+                Monitor.Wait(gate);
+            }
+        }
+
         ReportWrites();
     }
 
@@ -110,7 +115,7 @@ public sealed class ReplayShelf
                 if (!waiting.TryDequeue(out run!))
                 {
                     writing = false;
-                    idle.Set();
+                    Monitor.PulseAll(gate);
                     return;
                 }
             }
@@ -133,7 +138,7 @@ public sealed class ReplayShelf
         var bytes = RunRecordingFile.Write(run);
         var runs = NumberedRuns();
         var number = runs.Count == 0 ? 1 : runs[^1].Number + 1;
-        if (!TryWrite(Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"{RunPrefix}{number:000000}{Extension}")), bytes))
+        if (!TryWrite(Path.Combine(Folder!, string.Create(CultureInfo.InvariantCulture, $"{RunPrefix}{number:000000}{Extension}")), bytes))
         {
             return;
         }
