@@ -117,6 +117,55 @@ public sealed class FrontEndTests
         Assert.Equal("MoreSettings", road.Host.Widgets.Focused?.SceneObject.Name);
     }
 
+    [Fact]
+    public void The_quick_rows_mark_and_the_locked_line_follow_the_level_the_carousel_shows_however_it_moved()
+    {
+        var road = new MenuRoad("MenuHub", s => s.SetInt("unlockedlevel", 3));
+        Level_Manager.levels = 1;
+        road.Choose("Play");
+        var steps = new (string Move, Action Act, int Shown)[]
+        {
+            ("opened", () => { }, 1),
+            ("Left key on the slide", () => road.Tap(Key.Left), 0),
+            ("pad right on the slide", () => road.TapPad(PadButton.DPadRight), 1),
+            ("carousel < clicked", () => road.Click("PreviousSlide"), 0),
+            ("carousel > clicked twice", () => { road.Click("NextSlide"); road.Click("NextSlide"); }, 2),
+            ("tile 5 clicked", () => road.Click("Quick4"), 4),
+            ("row > from 5", () => road.Click("QuickNext"), 0),
+            ("row < from 1", () => road.Click("QuickPrevious"), 4),
+            ("carousel to level 8", () => road.CentreLevel(7), 7),
+            ("row > from 8 lands in the row", () => road.Click("QuickNext"), 3),
+            ("carousel to level 13", () => road.CentreLevel(12), 12),
+            ("row < from 13 lands in the row", () => road.Click("QuickPrevious"), 1),
+        };
+        foreach (var (move, act, shown) in steps)
+        {
+            act();
+            road.Host.StepUntil(() => Carousel(road).CentredSlide == shown && !Carousel(road).ButtonClicked, 240, $"level {shown + 1} in the centre after {move}");
+            road.Step(2);
+            var marked = Enumerable.Range(0, UI_Handler.SteppedLevels).Where(i => QuickTileMarked(road, i)).ToArray();
+            Assert.True(shown == Level_Manager.levels, $"{move}: selected level {Level_Manager.levels}, shown {shown}");
+            Assert.True((shown < UI_Handler.SteppedLevels ? new[] { shown } : Array.Empty<int>()).SequenceEqual(marked), $"{move}: tiles marked [{string.Join(", ", marked)}] with level {shown + 1} shown");
+        }
+
+        // A locked level's line goes once the carousel moves off it.
+        road.CentreLevel(4);
+        road.Click("StartLevel");
+        var notice = road.Host.Widgets.FindWidget<TextWidget>("LockedNotice")!;
+        Assert.Contains("Level 5 is locked", notice.Text, StringComparison.Ordinal);
+        road.Click("PreviousSlide");
+        road.Step(40);
+        Assert.Equal(string.Empty, notice.Text);
+    }
+
+    private static SliderMenu Carousel(MenuRoad road) => road.Host.FindComponent<SliderMenu>()!;
+
+    private static bool QuickTileMarked(MenuRoad road, int tile)
+    {
+        var node = road.Host.FindObject($"Quick{tile}")!.Transform;
+        return node.FindChild("Ring")!.SceneObject.ActiveInHierarchy && node.FindChild("Pressed")!.SceneObject.ActiveInHierarchy;
+    }
+
     [Theory]
     [InlineData(1, 1, false)]
     [InlineData(1, 0, true)]

@@ -43,21 +43,26 @@ public partial class UI_Handler
         }
     }
 
-    /// <summary>Steps the highlight by <paramref name="index"/> (+1 next, -1 previous) round the first five levels.</summary>
+    /// <summary>
+    /// Steps the highlight by <paramref name="index"/> (+1 next, -1 previous) round the first five levels:
+    /// next from 5 gives 1, next from 4 gives 0. A level further on, chosen on the carousel, steps into the
+    /// five the same way round (next from 12 gives 3), so the row's arrows always land on a level the row shows.
+    /// </summary>
     public void Level_Next(int index)
     {
-        var level = Level_Manager.levels + index;
-        if (level >= SteppedLevels)
-        {
-            level -= SteppedLevels;
-        }
-        else if (level < 0)
-        {
-            level += SteppedLevels;
-        }
-
+        var level = (((Level_Manager.levels + index) % SteppedLevels) + SteppedLevels) % SteppedLevels;
         Log.Info($"{level}   {index}");
         Onlevel_click(level);
+    }
+
+    // The carousel chooses a level too (its arrows, keys, pad and drags move the centre slide): the
+    // quick row's mark and the locked line follow it in the same frame, after the carousel's update.
+    private void FollowChosenLevel()
+    {
+        if (Level_Manager.levels != last_level)
+        {
+            Onlevel_click(Level_Manager.levels);
+        }
     }
 
     /// <summary>Starts the selected level when it is unlocked: stores it and goes on to the showroom; a locked one only says why.</summary>

@@ -9,7 +9,8 @@ namespace Furrow.Game;
 /// (cash, one unlocked level, the first vehicle owned, sound and steering); every frame it shows the
 /// cash on every <see cref="moneyText"/> and applies the sound setting; <see cref="LoadLevel"/> goes
 /// on to the showroom behind the loading bars. The level selection opens on a level that can be
-/// started: the selected one when it is unlocked, else the highest unlocked one.
+/// started: the selected one when it is unlocked, else the highest unlocked one; after every frame's
+/// updates the level highlight follows the selected level, whoever chose it.
 /// </summary>
 public partial class UI_Handler : Component
 {
@@ -128,6 +129,9 @@ public partial class UI_Handler : Component
 
         Host.Audio.ListenerVolume = PlayerSettings.ListenerVolume(Settings);
     }
+
+    /// <inheritdoc />
+    protected override void OnLateFrame() => FollowChosenLevel();
 
     /// <summary>True when the stored sound setting is off.</summary>
     public bool SoundOff => Settings.GetInt(Level_Manager.isSound_Disable) == 1;
