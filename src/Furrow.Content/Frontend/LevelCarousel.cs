@@ -47,7 +47,8 @@ internal static class LevelCarousel
             labels[level] = Label(slide, "Number", $"Level {level + 1}", HudStyle.LargeSize, At(0.5f, 1f, 0f, -10f, 280f, 44f, 0.5f, 1f)).SceneObject;
             badges[level] = BestBadge(slide, level, stars, out bestLines[level]);
             var lockNode = Panel(slide, "Lock", r => r.FillParent(6f), new Colour(0.05f, 0.05f, 0.05f, 0.6f)).SceneObject;
-            Label(lockNode, "Text", $"Locked\nLevel {level + 1}", HudStyle.LargeSize, r => r.FillParent(), colour: HudStyle.Gold);
+            // Above the middle, clear of the video button that shows on the first locked slide.
+            Label(lockNode, "Text", $"Locked\nLevel {level + 1}", HudStyle.LargeSize, Row(16f, 280f, 112f), colour: HudStyle.Gold);
             locks[level] = lockNode;
             blurs.Add(Panel(slide, "Blur", r => r.FillParent(), new Colour(0.9f, 0.95f, 0.9f, 0.28f)).SceneObject);
 

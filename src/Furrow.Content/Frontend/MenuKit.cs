@@ -36,13 +36,25 @@ internal static class MenuKit
     /// <summary>The colour of going back and of declining.</summary>
     public static readonly Colour BackColour = new(0.52f, 0.30f, 0.20f, 1f);
 
-    /// <summary>A menu canvas at the top of <paramref name="scene"/>, filling the window.</summary>
+    /// <summary>
+    /// The least room the menu screens are laid out for, in reference units: a 4:3 window at the
+    /// interface scale of 1. The menus' buttons and texts are already large, and their screens do not
+    /// shrink themselves, so a larger interface scale leaves them at this size instead of pushing them
+    /// out of the window; a smaller one still shrinks them.
+    /// </summary>
+    public static readonly Vector2 LeastRoom = new(960f, 720f);
+
+    /// <summary>A menu canvas at the top of <paramref name="scene"/>, filling the window, never smaller than <see cref="LeastRoom"/>.</summary>
     public static SceneObject Canvas(Scene scene, string name, int order = CanvasOrder)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var root = scene.CreateObject(name);
         root.Add<WidgetRect>();
-        root.Add<Canvas>(c => c.SortOrder = order);
+        root.Add<Canvas>(c =>
+        {
+            c.SortOrder = order;
+            c.MinimumSize = LeastRoom;
+        });
         return root;
     }
 

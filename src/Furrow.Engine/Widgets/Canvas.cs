@@ -20,6 +20,7 @@ public sealed class Canvas : Component
     public static readonly Vector2 DefaultReferenceSize = new(1280f, 720f);
 
     private Vector2 referenceSize = DefaultReferenceSize;
+    private Vector2 minimumSize;
 
     /// <summary>Canvases are drawn and hit-tested in rising order; on equal orders the one created later is on top.</summary>
     public int SortOrder { get; set; }
@@ -56,8 +57,51 @@ public sealed class Canvas : Component
     /// <summary>Pixels at the top of the window this canvas leaves to the banner strip: 0 when it fills the whole window or no strip is kept.</summary>
     public float TopInsetPixels => FillsWholeWindow ? 0f : ScreenSize.Y * Host.Widgets.ReservedTop;
 
-    /// <summary>Pixels per reference unit: the height the canvas lays out in (the window's, less the strip) / reference height, times the interface scale (<see cref="WidgetSystem.UiScale"/>).</summary>
-    public float Scale => ScaleFor(UsableSize, referenceSize) * Host.Widgets.UiScale;
+    /// <summary>
+    /// The least room, in reference units, a layout that does not shrink itself needs: while the interface
+    /// scale would leave the canvas smaller on either side, <see cref="Scale"/> is lowered until it fits
+    /// (never below the scale of 1). Zero (the default) on a side sets no limit there; a negative side is
+    /// refused with a log line.
+    /// </summary>
+    public Vector2 MinimumSize
+    {
+        get => minimumSize;
+        set
+        {
+            if (!(value.X >= 0f && value.Y >= 0f))
+            {
+                Log.Error($"canvas '{Name}' minimum size {value} must not be negative; kept {minimumSize}");
+                return;
+            }
+
+            minimumSize = value;
+        }
+    }
+
+    /// <summary>
+    /// Pixels per reference unit: the height the canvas lays out in (the window's, less the strip) /
+    /// reference height, times the interface scale (<see cref="WidgetSystem.UiScale"/>), lowered as far
+    /// as <see cref="MinimumSize"/> asks but not below the unscaled height / reference height.
+    /// </summary>
+    public float Scale
+    {
+        get
+        {
+            var plain = ScaleFor(UsableSize, referenceSize);
+            var scale = plain * Host.Widgets.UiScale;
+            if (minimumSize.X > 0f)
+            {
+                scale = MathF.Min(scale, UsableSize.X / minimumSize.X);
+            }
+
+            if (minimumSize.Y > 0f)
+            {
+                scale = MathF.Min(scale, UsableSize.Y / minimumSize.Y);
+            }
+
+            return MathF.Max(scale, MathF.Min(plain, plain * Host.Widgets.UiScale));
+        }
+    }
 
     /// <summary>The canvas in reference units: the reference height, and the usable window width divided by <see cref="Scale"/>.</summary>
     public Vector2 Size => UsableSize / Scale;
