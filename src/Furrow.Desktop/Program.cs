@@ -15,6 +15,9 @@ public static class Program
     /// <summary>Exit status when a window was asked for and there is no display.</summary>
     public const int NoDisplay = 3;
 
+    /// <summary>Exit status when the first scene threw while it was built.</summary>
+    public const int SceneBuildFailed = 4;
+
     /// <summary>Entry point.</summary>
     public static int Main(string[] args) => Run(args);
 

@@ -1,4 +1,6 @@
 using Furrow.Desktop.CommandLine;
+using Furrow.Desktop.Hosting;
+using Furrow.Engine;
 
 namespace Furrow.Desktop.Tests;
 
@@ -19,6 +21,40 @@ public sealed class CommandLineTests : IDisposable
     public void Runs_end_with_the_documented_status(int expected, params string[] args)
     {
         Assert.Equal(expected, Program.Run([.. args, "--data-dir", dataDir]));
+    }
+
+    [Fact]
+    public void A_first_scene_that_throws_while_it_is_built_is_reported_and_ends_the_run_with_its_own_status()
+    {
+        var scenes = new SceneRegistry();
+        scenes.Register("Broken", _ => throw new InvalidOperationException("the barn has no roof"));
+        scenes.Register("Whole", _ => { });
+        var host = new GameHost(new GameHostOptions { Scenes = scenes, Log = new GameLog(new CapturingLogSink()) });
+
+        var said = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(said);
+        try
+        {
+            Assert.True(LaunchOptionsParser.TryParse(["--headless", "--scene", "Broken"], out var broken, out _));
+            using (var start = RunStart.Prepare(host, broken, 0f))
+            {
+                Assert.Equal(Program.SceneBuildFailed, start.StartScene());
+            }
+
+            Assert.True(LaunchOptionsParser.TryParse(["--headless", "--scene", "Whole"], out var whole, out _));
+            using (var start = RunStart.Prepare(host, whole, 0f))
+            {
+                Assert.Null(start.StartScene());
+            }
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        Assert.Contains("furrow: scene 'Broken' could not be built: InvalidOperationException: the barn has no roof", said.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("'Whole'", said.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -75,9 +75,14 @@ internal static class LevelPanels
         var rewardRow = CashRow(card, "Reward", Top + 226f, "Reward", 30f, out var reward);
         rewardRow.Name = "RewardRow";
         var limitRow = Node(card, "TimeLimitRow", Row(Top + 282f, 720f, 44f));
-        var limit = Label(limitRow, "Text", string.Empty, HudStyle.BodySize, At(0.5f, 0.5f, -12f, 0f, 300f, 44f, 1f, 0.5f), HorizontalTextAlignment.Right, colour: HudStyle.Muted);
+        var limit = Label(limitRow, "Text", string.Empty, HudStyle.BodySize, At(0.5f, 0.5f, -LineBesideMark.Gap, 0f, 300f, 44f, 1f, 0.5f), HorizontalTextAlignment.Right, colour: HudStyle.Muted);
         limit.SceneObject.Name = "TimeLimit";
-        var relaxed = RelaxedMark(limitRow, At(0.5f, 0.5f, 12f, 0f, 220f, 40f, 0f, 0.5f));
+        var relaxed = RelaxedMark(limitRow, At(0.5f, 0.5f, LineBesideMark.Gap, 0f, 220f, 40f, 0f, 0.5f));
+        limitRow.Add<LineBesideMark>(l =>
+        {
+            l.line = limit;
+            l.mark = relaxed;
+        });
         var ok = Button(card, "OK", "OK", At(0.5f, 1f, 0f, -26f, 280f, 72f, 0.5f, 1f), HudStyle.Go, HudStyle.LargeSize);
         Focus(panel, ok, back: null);
         return (panel, objective, reward, limit, relaxed, ok);

@@ -36,6 +36,9 @@ public static class CropConditionsScene
     ];
 
     private const float Gap = 3.2f;
+
+    // Reference units between a field's near edge and the top of its caption.
+    private const float CaptionGap = 2f;
     private const float FieldSide = PatchesPerSide * FieldBuilder.PatchSize;
     private static readonly Vector3 CameraAt = new(0f, 24f, -30f);
     private static readonly Vector3 LookAt = new(0f, 0f, -1f);
@@ -80,10 +83,11 @@ public static class CropConditionsScene
             var (caption, kind, status) = Looks[i];
             FieldBuilder.Build(scene, caption, kind, PatchesPerSide, PatchesPerSide, FieldCentre(i), status: status, onStart: true);
 
-            // The caption sits in the gap in front of its field.
-            var below = camera.WorldToScreen(FieldCentre(i) - new Vector3(0f, 0f, (FieldSide * 0.5f) + 1.1f), Canvas.DefaultReferenceSize);
+            // The caption hangs just under the near edge of its field: nearer rows stand larger on screen,
+            // so a fixed distance in front of each field would leave the front row's captions far below.
+            var nearEdge = camera.WorldToScreen(FieldCentre(i) - new Vector3(0f, 0f, FieldSide * 0.5f), Canvas.DefaultReferenceSize);
             var label = captions.CreateChild(caption);
-            label.Add<WidgetRect>(r => r.PlaceAt(Vector2.Zero, new Vector2(below.X, below.Y), new Vector2(240f, 30f), new Vector2(0.5f, 0.5f)));
+            label.Add<WidgetRect>(r => r.PlaceAt(Vector2.Zero, new Vector2(nearEdge.X, nearEdge.Y + CaptionGap), new Vector2(240f, 30f), new Vector2(0.5f, 0f)));
             label.Add<TextWidget>(t =>
             {
                 t.Text = caption;

@@ -32,9 +32,9 @@ internal static class HeadlessRunner
         var host = HostFactory.Create(options, log);
         using var start = RunStart.Prepare(host, options, quitDelaySeconds: 0f);
         host.InputSource = recording.Choose(start.Input(host.InputSource));
-        if (!start.StartScene())
+        if (start.StartScene() is { } failed)
         {
-            return Program.BadOptions;
+            return failed;
         }
 
         var dt = options.HeadlessFrameSeconds;

@@ -73,8 +73,12 @@ internal sealed class RunStart : IDisposable
         return false;
     }
 
-    /// <summary>Selects the level when one was asked for and starts the first scene; false (after a message) when the scene does not exist.</summary>
-    public bool StartScene()
+    /// <summary>
+    /// Selects the level when one was asked for and starts the first scene. Null once it runs; else, after
+    /// a message, the exit status: <see cref="Program.BadOptions"/> when the scene does not exist,
+    /// <see cref="Program.SceneBuildFailed"/> when building it threw.
+    /// </summary>
+    public int? StartScene()
     {
         if (options.Level is { } level)
         {
@@ -84,15 +88,21 @@ internal sealed class RunStart : IDisposable
 
         var scene = SceneName;
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        if (host.StartScene(scene))
+        if (!host.StartScene(scene))
         {
-            // Start-up is measured by this line and the window's first frame.
-            host.Log.Info($"first scene built in {clock.Elapsed.TotalMilliseconds:0} ms");
-            return true;
+            Console.Error.WriteLine(MissingScene);
+            return Program.BadOptions;
         }
 
-        Console.Error.WriteLine(MissingScene);
-        return false;
+        if (host.Scenes.Active.BuildError is { } error)
+        {
+            Console.Error.WriteLine($"furrow: scene '{scene}' could not be built: {error.GetType().Name}: {error.Message}");
+            return Program.SceneBuildFailed;
+        }
+
+        // Start-up is measured by this line and the window's first frame.
+        host.Log.Info($"first scene built in {clock.Elapsed.TotalMilliseconds:0} ms");
+        return null;
     }
 
     public void Dispose()

@@ -56,9 +56,9 @@ internal static class WindowLauncher
 
         var renderer = RendererName.Current();
         using var drawer = new FrameDrawer(log, shadows: ShadowSetting.Read(host.Settings, renderer, log), smoothEdges: antiAliasing.SmoothsEdges(renderer));
-        if (!start.StartScene())
+        if (start.StartScene() is { } failed)
         {
-            return Program.BadOptions;
+            return failed;
         }
 
         host.Drawer = drawer;

@@ -27,6 +27,9 @@ public sealed class Scene
     /// <summary>False once the scene has been replaced by a load.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>What the scene's build threw, set when a load built it and the build failed part-way; null for a scene that built whole.</summary>
+    public Exception? BuildError { get; internal set; }
+
     /// <summary>Creates a root object in this scene.</summary>
     public SceneObject CreateObject(string name)
     {

@@ -144,6 +144,7 @@ public sealed class SceneLoader
             catch (Exception e)
             {
                 host.Log.Exception(e, $"building scene '{definition.Name}' failed");
+                Active.BuildError = e;
             }
         }
 

@@ -47,6 +47,29 @@ public sealed class RelaxedTimerTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_briefings_time_limit_stands_in_the_middle_alone_and_beside_the_mark_together(bool relaxed)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(RelaxedTimer.Key, relaxed ? 1 : 0);
+        using var scene = new LevelScene(ShortLevel, settings: store);
+        scene.Step(3);
+        var card = scene.Changer.panels[Level_Changer.ObjectivePanel].Transform.FindChild("Card")!.SceneObject.Get<WidgetRect>()!.PixelRect;
+        var line = scene.Changer.timeLimitText!.TextPixelRect;
+        var middle = card.Centre.X;
+        if (!relaxed)
+        {
+            Assert.InRange(line.Centre.X, middle - 1f, middle + 1f);
+            return;
+        }
+
+        var mark = scene.Host.FindObject("RelaxedTimer")!.Get<WidgetRect>()!.PixelRect;
+        Assert.True(line.Max.X < middle && mark.X > middle, $"line {line}, mark {mark}, middle {middle}");
+        Assert.InRange(middle - line.Max.X, mark.X - middle - 1f, mark.X - middle + 1f);
+    }
+
+    [Theory]
     [InlineData(false, 150f)]
     [InlineData(true, 225f)]
     public void The_countdown_runs_out_after_the_limit_the_briefing_showed_and_the_result_carries_the_mark(bool relaxed, float limit)
