@@ -5,6 +5,10 @@ namespace Furrow.Game;
 /// <summary>
 /// The tutorial hint: makes one on-screen button pulse, points the hint arrow at it, and stops when
 /// the button is used. The machinery pickups and mission triggers reach it through <see cref="m_instance"/>.
+/// The arrow never points at a button that is not on screen: while the highlighted button is hidden
+/// (the machine button once the machine is dropped, or all the controls) the arrow hides with it, and
+/// it comes back with the button unless the hint was stopped meanwhile; this is checked in the late
+/// per-frame update, after the frame's steps have shown or hidden buttons.
 /// </summary>
 public class DetectionMine : Component
 {
@@ -27,6 +31,9 @@ public class DetectionMine : Component
     public AnimationStateMachine? Info;
 
     private bool started;
+
+    // The button the arrow points at, from StartBlinking until StopBlinking.
+    private SceneObject? highlighted;
 
     /// <summary>
     /// Highlights a button: stops its own animation, restarts its pulse and moves the arrow to
@@ -58,6 +65,7 @@ public class DetectionMine : Component
         // Off and on again, so the pulse starts afresh.
         Ob.SetActive(false);
         Ob.SetActive(true);
+        highlighted = Ob;
 
         if (ArrowSelf is null)
         {
@@ -83,6 +91,7 @@ public class DetectionMine : Component
             m_Effect.Enabled = false;
         }
 
+        highlighted = null;
         ArrowSelf?.SetActive(false);
     }
 
@@ -114,6 +123,21 @@ public class DetectionMine : Component
         if (started)
         {
             TakeInstance();
+        }
+    }
+
+    /// <summary>Late per-frame update: the arrow shows only while the button it points at shows.</summary>
+    protected override void OnLateFrame()
+    {
+        if (highlighted is null || ArrowSelf is null)
+        {
+            return;
+        }
+
+        var shown = highlighted.IsLive && highlighted.ActiveInHierarchy;
+        if (ArrowSelf.ActiveSelf != shown)
+        {
+            ArrowSelf.SetActive(shown);
         }
     }
 
