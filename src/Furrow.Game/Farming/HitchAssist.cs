@@ -20,8 +20,11 @@ public enum HitchAssistState
 }
 
 /// <summary>
-/// The hitch assist: while the driven tractor has no implement (or no header) and its hitch (or nose
-/// mount) comes within <see cref="Reach"/> of a free implement's (or header's) <see cref="HitchPoint"/>,
+/// The hitch assist: while the driven tractor's hitch (or nose mount) comes within <see cref="Reach"/>
+/// of a free implement's (or header's) <see cref="HitchPoint"/>, with nothing of that kind on it or with
+/// another one that a Mount press would swap for it (a header for the other header, an implement for
+/// another implement), but not during field work (the machine on while the tractor stands on a field
+/// that machine works),
 /// a guide line lies on the ground between the two points and a ring with chevrons marks the pickup's
 /// point (so it still shows beside the tractor once the line is short and under it): amber while the
 /// tractor is not lined up (heading within <see cref="HeadingTolerance"/> of the pickup's, the hitch
@@ -84,7 +87,9 @@ public sealed class HitchAssist : Component
     public TextWidget? hint;
 
     private readonly Dictionary<SceneObject, (HitchPoint? Back, HitchPoint? Nose)> vehiclePoints = new();
+    private readonly Dictionary<Field_Manager, (Vector2 Min, Vector2 Max)> fieldAreas = new();
     private List<FarmingMachineryPart>? pickups;
+    private List<Field_Manager>? fields;
 
     /// <summary>What the assist shows now.</summary>
     public HitchAssistState State { get; private set; }
@@ -107,9 +112,13 @@ public sealed class HitchAssist : Component
             return;
         }
 
+        if (FieldWorkUnderWay(vehicle, machinery))
+        {
+            Show(HitchAssistState.Hidden, null, default, default);
+            return;
+        }
+
         var (back, nose) = PointsOf(vehicle);
-        var carriesImplement = machinery.isMounted && FarmingMachinery.IsImplement(machinery._machineType);
-        var carriesHeader = machinery.isMounted && !carriesImplement;
         (FarmingMachineryPart Pickup, Vector3 From, Vector3 To, float Distance)? best = null;
         foreach (var pickup in pickups)
         {
@@ -120,7 +129,8 @@ public sealed class HitchAssist : Component
 
             var header = !FarmingMachinery.IsImplement(pickup._machineryPart);
             var own = header ? nose : back;
-            if (own is null || (header ? carriesHeader : carriesImplement) || HitchPoint.Of(pickup.SceneObject, header) is not { } theirs)
+            var carried = machinery.isMounted && pickup._machineryPart == machinery._machineType;
+            if (own is null || carried || HitchPoint.Of(pickup.SceneObject, header) is not { } theirs)
             {
                 continue;
             }
@@ -174,6 +184,53 @@ public sealed class HitchAssist : Component
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    // The machine is on and the tractor stands on a field that machine works in the field's condition.
+    private bool FieldWorkUnderWay(SceneObject vehicle, FarmingMachinery machinery)
+    {
+        if (!machinery.isMounted || !machinery.isReady)
+        {
+            return false;
+        }
+
+        fields ??= Host.FindComponents<Field_Manager>(includeInactive: true);
+        foreach (var field in fields)
+        {
+            if (field.IsLive && field.SceneObject.ActiveInHierarchy && FieldWork.For(machinery._machineType, field.farmType, field.cropStatus) is not null
+                && Covers(field, vehicle.Transform.Position))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Whether the ground under the field's patches (their boxes, or their centres when they have none)
+    // takes in the point, on the ground.
+    private bool Covers(Field_Manager field, Vector3 point)
+    {
+        if (!fieldAreas.TryGetValue(field, out var area))
+        {
+            var min = new Vector2(float.PositiveInfinity);
+            var max = new Vector2(float.NegativeInfinity);
+            var t = field.Transform;
+            for (var i = 0; i < t.ChildCount; i++)
+            {
+                var patch = t.GetChild(i);
+                var half = patch.SceneObject.Get<CollisionBox>() is { } box ? Flat(box.Size) * 0.5f : Vector2.Zero;
+                var at = Flat(patch.LocalPosition);
+                min = Vector2.Min(min, at - half);
+                max = Vector2.Max(max, at + half);
+            }
+
+            area = (min, max);
+            fieldAreas[field] = area;
+        }
+
+        var local = Flat(field.Transform.InverseTransformPoint(point));
+        return local.X >= area.Min.X && local.Y >= area.Min.Y && local.X <= area.Max.X && local.Y <= area.Max.Y;
+    }
 
     private (HitchPoint? Back, HitchPoint? Nose) PointsOf(SceneObject vehicle)
     {
