@@ -4,7 +4,7 @@ namespace Furrow.Desktop.Rendering;
 [Flags]
 internal enum LitFeatures
 {
-    /// <summary>Light, ambient, texture and fog only.</summary>
+    /// <summary>Light, ambient, the surface's colour and fog only.</summary>
     None = 0,
 
     /// <summary>The sun's shadow map darkens what it hides.</summary>
@@ -13,6 +13,9 @@ internal enum LitFeatures
     /// <summary>Rim glow, dissolve and ground highlight.</summary>
     Effects = 2,
 
+    /// <summary>The surface's texture is read (without it the surface is its colours alone).</summary>
+    Texture = 4,
+
     /// <summary>Every part.</summary>
-    All = Shadows | Effects,
+    All = Shadows | Effects | Texture,
 }

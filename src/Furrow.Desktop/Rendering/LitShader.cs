@@ -18,7 +18,8 @@ namespace Furrow.Desktop.Rendering;
 /// it in different places would feed one shader's matrix into the other's texture coordinates.
 /// Each copy is compiled with the parts it needs (<see cref="LitFeatures"/>): the shadow lookup and the
 /// effects are left out of the copy that draws plain surfaces, which then hands fewer values from
-/// vertex to pixel and has no pixel it may throw away, so hidden pixels can be rejected before shading.
+/// vertex to pixel and has no pixel it may throw away, so hidden pixels can be rejected before shading;
+/// a surface without a texture draws with a copy that reads none.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -37,7 +38,9 @@ internal sealed class LitShader : IDisposable
         uniform vec3 skyAmbient;
         uniform float unlit;
 
+        #ifdef TEXTURE
         out vec2 fragTexCoord;
+        #endif
         out vec4 fragColor;
         out vec3 fragLight;
         out vec3 fragWorld;
@@ -72,7 +75,9 @@ internal sealed class LitShader : IDisposable
             fragNormal = normal;
             fragLocal = vertexPosition;
             #endif
+            #ifdef TEXTURE
             fragTexCoord = vertexTexCoord;
+            #endif
             fragColor = vertexColor;
             fragWorld = world.xyz;
             gl_Position = mvp * world;
@@ -81,12 +86,14 @@ internal sealed class LitShader : IDisposable
 
     public const string FragmentSource = """
         #version 330
+        #ifdef TEXTURE
         in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
         in vec4 fragColor;
         in vec3 fragLight;
         in vec3 fragWorld;
 
-        uniform sampler2D texture0;
         uniform vec4 tint;
         uniform vec3 cameraPosition;
         uniform vec3 fogColour;
@@ -165,7 +172,11 @@ internal sealed class LitShader : IDisposable
 
         void main()
         {
+            #ifdef TEXTURE
             vec4 base = texture(texture0, fragTexCoord) * tint * fragColor;
+            #else
+            vec4 base = tint * fragColor;
+            #endif
             vec3 light = fragLight;
             #ifdef SHADOWS
             if (shadowParams.z > 0.0 && fragDirect.r + fragDirect.g + fragDirect.b > 0.004)
@@ -276,7 +287,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>The vertex and fragment sources of a copy with <paramref name="features"/>, its shadows softened over <paramref name="shadowKernel"/> texels.</summary>
     public static (string Vertex, string Fragment) Sources(LitFeatures features, int shadowKernel = DefaultShadowKernel)
     {
-        var defines = (features.HasFlag(LitFeatures.Shadows) ? $"#define SHADOWS\n#define SHADOW_KERNEL {Math.Max(shadowKernel, 1)}\n" : string.Empty) + (features.HasFlag(LitFeatures.Effects) ? "#define EFFECTS\n" : string.Empty);
+        var defines = (features.HasFlag(LitFeatures.Shadows) ? $"#define SHADOWS\n#define SHADOW_KERNEL {Math.Max(shadowKernel, 1)}\n" : string.Empty) + (features.HasFlag(LitFeatures.Effects) ? "#define EFFECTS\n" : string.Empty) + (features.HasFlag(LitFeatures.Texture) ? "#define TEXTURE\n" : string.Empty);
         return (WithDefines(VertexSource, defines), WithDefines(FragmentSource, defines));
     }
 
