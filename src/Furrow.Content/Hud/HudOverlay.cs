@@ -166,7 +166,7 @@ internal static class HudOverlay
         return new Message { img = img, msg = msg, anim = anim };
     }
 
-    // The key chip under the button names what is bound to its action (filled in by the display's BoundKeyTexts).
+    // The key chip under the button names what is bound to its action, in the short names.
     private static ButtonWidget RoundButton(SceneObject parent, string name, string caption, Sprite icon, Vector2 centre, Colour colour, string action)
     {
         var button = Panel(parent, name, At(1f, 1f, centre.X, centre.Y, RoundButtonSize, RoundButtonSize), colour, HudStyle.Circle, blocksPointer: true).SceneObject;
@@ -174,7 +174,13 @@ internal static class HudOverlay
         Icon(button, "Icon", icon, At(0.5f, 0.5f, 0f, -14f, 54f, 54f));
         Label(button, "Caption", caption, HudStyle.SmallSize, At(0.5f, 1f, 0f, -16f, 112f, 28f, 0.5f, 1f));
         var chip = Panel(button, "KeyChip", At(0.5f, 1f, 0f, KeyChipGap, KeyChipWidth, KeyChipHeight, 0.5f, 0f), HudStyle.PanelSoft, HudStyle.Bar).SceneObject;
-        Label(chip, "Keys", ControlHints.Token(action), 18f, r => r.FillParent(1f), colour: HudStyle.Gold).RaycastTarget = false;
+        var keys = Label(chip, "Keys", string.Empty, 18f, r => r.FillParent(1f), colour: HudStyle.Gold);
+        keys.RaycastTarget = false;
+        chip.Add<KeyChipText>(k =>
+        {
+            k.action = action;
+            k.text = keys;
+        });
         button.Add<GrowAndShrink>(g =>
         {
             g.approachSpeed = 0.5f;

@@ -56,6 +56,24 @@ public static class ControlHints
         return pad.Count == 0 ? null : string.Join(" or ", pad.Select(ControlBindings.PadName));
     }
 
+    /// <summary>
+    /// What to press for <paramref name="action"/> now, one name a control, for the places with little
+    /// room (the key chips, the tutorial arrow): its pad buttons by their short names
+    /// (<see cref="ControlBindings.PadShortName"/>) after the pad was used (when it has any), else its
+    /// key names; "-" alone when nothing is bound.
+    /// </summary>
+    public static IReadOnlyList<string> ShortNames(GameHost host, string action)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var binding = ControlBindings.Of(host.Settings, action);
+        if (PadLastUsed(host) && binding.Pad.Count > 0)
+        {
+            return binding.Pad.Select(ControlBindings.PadShortName).ToArray();
+        }
+
+        return binding.Keys.Count == 0 ? ["-"] : binding.Keys.Select(ControlBindings.KeyName).ToArray();
+    }
+
     /// <summary>What to press for <paramref name="action"/> now: its pad button after the pad was used (when it has one), else its keys.</summary>
     public static string For(GameHost host, string action)
     {

@@ -121,6 +121,28 @@ public static class ControlBindings
         _ => "right stick press",
     };
 
+    /// <summary>
+    /// The short name of a gamepad button, by its place, for the key chips and the tutorial arrow where
+    /// the full name (<see cref="PadName"/>) takes too much room: "Pad bottom", "D-pad up", "L shoulder".
+    /// </summary>
+    public static string PadShortName(PadButton button) => button switch
+    {
+        PadButton.South => "Pad bottom",
+        PadButton.East => "Pad right",
+        PadButton.West => "Pad left",
+        PadButton.North => "Pad top",
+        PadButton.Start => "Start",
+        PadButton.Select => "Select",
+        PadButton.LeftShoulder => "L shoulder",
+        PadButton.RightShoulder => "R shoulder",
+        PadButton.DPadUp => "D-pad up",
+        PadButton.DPadDown => "D-pad down",
+        PadButton.DPadLeft => "D-pad left",
+        PadButton.DPadRight => "D-pad right",
+        PadButton.LeftStick => "L stick",
+        _ => "R stick",
+    };
+
     // One rebinding of a key or a pad button: the new one goes first, and an action that had it gets
     // this action's old first one in its place (or just loses it when there was none).
     private static string Rebind<T>(

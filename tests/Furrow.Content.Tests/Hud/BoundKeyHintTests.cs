@@ -37,8 +37,8 @@ public sealed class BoundKeyHintTests
         keys.ReleasePadButton(PadButton.DPadDown);
         scene.Step(2, Dt);
         Assert.Equal("Then drive to the corn header, press the bottom face button, harvest the corn", hud.banners[1].msg.Text);
-        Assert.Equal("Press the left face button", ArrowWords(scene));
-        Assert.Equal("bottom face button", scene.Host.Widgets.FindButton(InputActions.Mount)!.SceneObject.Transform.FindChild("KeyChip")!.SceneObject.Transform.FindChild("Keys")!.SceneObject.Get<TextWidget>()!.Text);
+        Assert.Equal("Press Pad left", ArrowWords(scene));
+        Assert.Equal("Pad bottom", scene.Host.Widgets.FindButton(InputActions.Mount)!.SceneObject.Transform.FindChild("KeyChip")!.SceneObject.Transform.FindChild("Keys")!.SceneObject.Get<TextWidget>()!.Text);
     }
 
     private static string ArrowWords(LevelScene scene) => scene.Host.Widgets.FindWidget<TextWidget>("HintKeys")!.Text;
