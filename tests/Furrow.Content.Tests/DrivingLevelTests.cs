@@ -4,6 +4,7 @@ using Furrow.Content.Levels;
 using Furrow.Content.Levels.Driving;
 using Furrow.Content.Levels.FarmStories;
 using Furrow.Content.Art;
+using Furrow.Content.Hud;
 using Furrow.Engine;
 using Furrow.Game;
 using Furrow.Testing;
@@ -96,8 +97,10 @@ public sealed class DrivingLevelTests
         var arrow = scene.Host.FindComponent<DirectionalArrow>()!;
         var tractor = scene.Manager.player!;
 
-        // On the forecourt the arrow aims west along the forecourt to the avenue, not south-west at the truck.
-        Assert.True(Aim(arrow, new Vector2(WorldLayout.AvenueX, 20f)) > 0.99f, $"the arrow aims {arrow.Transform.Forward} from {tractor.Transform.Position}");
+        // On the forecourt the arrow aims at the avenue south of the forecourt's mouth: the turn down the avenue,
+        // not straight across it at the block opposite, and not over the showroom at the truck.
+        Assert.True(Aim(arrow, TruckLoadLevel.AvenueLead) > 0.99f, $"the arrow aims {arrow.Transform.Forward} from {tractor.Transform.Position}");
+        Assert.True(arrow.Transform.Forward.Z < -0.3f, $"from the forecourt the arrow aims {arrow.Transform.Forward}, not down the avenue");
 
         // On the avenue it turns south to the east road, then west along it; the truck comes last.
         scene.Host.StepUntil(() => tractor.Transform.Position.X < WorldLayout.AvenueX + 3f, 1200, "the tractor on the avenue");
@@ -106,6 +109,35 @@ public sealed class DrivingLevelTests
         scene.Host.StepUntil(() => tractor.Transform.Position.Z < WorldLayout.EastRoadZ + 6f, 1200, "the tractor on the east road");
         scene.Step(5);
         Assert.True(arrow.Transform.Forward.X < -0.95f, $"on the east road the arrow aims {arrow.Transform.Forward}");
+    }
+
+    /// <summary>The levels whose route guide opens on a line of its own.</summary>
+    public static TheoryData<int> GuidedLevels => new(ShowroomRunLevel.Index, TruckLoadLevel.Index, VillageRoadLevel.Index, VillageStoreLevel.Index, RingCourseLevel.Index);
+
+    [Theory]
+    [MemberData(nameof(GuidedLevels))]
+    public void The_first_line_and_the_pointer_are_up_on_the_first_frame_after_the_briefing(int level)
+    {
+        using var scene = new LevelScene(level);
+        scene.Step(3);
+        var guide = scene.Host.FindComponent<RouteGuide>()!;
+        var first = guide.stops[0];
+        Assert.NotNull(first.Line);
+
+        // OK is pressed on the frame the click lands; the next frame is the first the player drives in.
+        var ok = scene.Host.Widgets.FindButton(BriefingOnlyBot.OkButton)!;
+        scene.Script.Click(ok.PixelCentre);
+        scene.Host.StepUntil(() => scene.Host.Time.TimeScale > 0f, 5, "the briefing closed");
+        scene.Step(1);
+
+        var slot = vHUDController.instance.banners[0];
+        Assert.Equal(first.Line, slot.msg.Text);
+        Assert.Equal(1f, slot.anim.SceneObject.Get<WidgetGroup>()!.Alpha, 3);
+        Assert.False(scene.Host.FindComponent<RunningDisplayCover>()!.Covered);
+        var arrow = scene.Host.FindComponent<DirectionalArrow>()!;
+        Assert.True(arrow.SceneObject.ActiveInHierarchy, "the pointer is hidden");
+        var target = first.Target.Transform.Position;
+        Assert.True(Aim(arrow, new Vector2(target.X, target.Z)) > 0.99f, $"the pointer aims {arrow.Transform.Forward}, not at '{first.Target.Name}'");
     }
 
     // How closely the arrow's level forward points at a spot on the ground (the cosine of the angle between).

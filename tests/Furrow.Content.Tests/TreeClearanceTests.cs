@@ -8,15 +8,19 @@ namespace Furrow.Content.Tests;
 
 /// <summary>
 /// Tree trunks and lamp posts stop vehicles, so none may stand where a level sends the player: on or
-/// beside a road, in a field, on a pad, marker or checkpoint.
+/// beside a road, in the sweep of a road corner the level turns at, in a field, on a pad, marker or checkpoint.
 /// </summary>
 public sealed class TreeClearanceTests
 {
     // How far a trunk must keep from a road's edge and from anything a level asks the player to drive into.
     private const float TreeMargin = 3f;
 
-    // Lamps line the streets on purpose; they only keep off the paved surface.
-    private const float LampMargin = 0.5f;
+    // Lamps line the streets on purpose, but back from the kerb, where a wheel cutting a bend does not run.
+    private const float LampMargin = 3f;
+
+    // A tractor cutting a turn sweeps the ground this near the corner's point (where the road centre lines
+    // meet) on the inside of the bend; no trunk or post may stand there.
+    private const float CornerSweep = 12f;
 
     public static TheoryData<int> Levels => new(Enumerable.Range(0, 24));
 
@@ -29,9 +33,15 @@ public sealed class TreeClearanceTests
         var posts = Uprights(scene.Host).ToList();
         Assert.Contains(posts, p => !IsLamp(p));
         var triggers = scene.Host.FindComponents<Collider>().Where(c => c.IsTrigger && c.Enabled).ToList();
+        var corners = RoadCorners(scene.Host).ToList();
         var faults = new List<string>();
         foreach (var (at, post) in posts)
         {
+            foreach (var corner in corners.Where(c => Vector2.Distance(c, at) < CornerSweep))
+            {
+                faults.Add($"post {post.Size} at {at} in the sweep of the road corner at {corner}");
+            }
+
             var margin = IsLamp((at, post)) ? LampMargin : TreeMargin;
             foreach (var road in WorldLayout.Roads)
             {
@@ -74,6 +84,12 @@ public sealed class TreeClearanceTests
         Assert.True(tractor.Position.X < tree.X - 1f, $"the tractor drove through the tree at {tree} to {tractor.Position}");
         Assert.True(tractor.Position.X > tree.X - 6f, $"the tractor stopped at {tractor.Position}, short of the tree at {tree}");
     }
+
+    // The road corners the level's pointer leads round, on the way shown now or on one still to show.
+    private static IEnumerable<Vector2> RoadCorners(GameHost host) =>
+        host.Scenes.Active.AllObjects()
+            .Where(o => o.Name.StartsWith("Road corner", StringComparison.Ordinal))
+            .Select(o => new Vector2(o.Transform.Position.X, o.Transform.Position.Z));
 
     private static bool IsLamp((Vector2 At, CollisionBox Post) p) => p.Post.Size.Y >= TownModels.LampPost.Y;
 

@@ -75,6 +75,26 @@ public class vHUDController : Component
         StartRoutine(StartFading(msg, index), nameof(StartFading));
     }
 
+    /// <summary>
+    /// Shows <paramref name="msg"/> in banner slot <paramref name="index"/> at once, already slid in, clearing a claimed
+    /// slot and every counter first: for the line a level opens on, set while its briefing still covers the display,
+    /// so the line is up from the first frame of play instead of a second into the drive.
+    /// </summary>
+    public void ShowMessageNow(string msg, int index)
+    {
+        if (banners[index].used)
+        {
+            ClearAll_Count();
+            ClearMessage(index);
+        }
+
+        var slot = banners[index];
+        slot.msg.Text = msg;
+        slot.anim.SetBool(AnimateParameter, true);
+        slot.anim.Play(HudAnimations.ShowState, 0, 1f);
+        slot.used = true;
+    }
+
     /// <summary>Frees and hides banner slot <paramref name="index"/> at once.</summary>
     public void ClearMessage(int index)
     {

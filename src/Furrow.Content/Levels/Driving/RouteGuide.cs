@@ -92,7 +92,7 @@ public sealed class RouteGuide : Component
     /// <summary>The index of the next stop; the length of <see cref="stops"/> once all are passed, -1 before the level starts.</summary>
     public int Next { get; private set; } = -1;
 
-    /// <summary>When the level starts: the first stop becomes the next one.</summary>
+    /// <summary>When the level starts (under its briefing): the first stop becomes the next one, its line up at once.</summary>
     protected override void OnStarted() => MoveTo(0);
 
     /// <summary>Per frame while the game runs: passes the stops reached.</summary>
@@ -149,7 +149,15 @@ public sealed class RouteGuide : Component
         var stop = stops[index];
         if (stop.Line is { } line)
         {
-            vHUDController.instance.SetMessage(line, 0);
+            // The first line is there when the briefing closes; later ones slide in as the drive goes on.
+            if (index == 0)
+            {
+                vHUDController.instance.ShowMessageNow(line, 0);
+            }
+            else
+            {
+                vHUDController.instance.SetMessage(line, 0);
+            }
         }
 
         if (PointsArrows)

@@ -39,6 +39,13 @@ public sealed class TruckLoadLevel : FarmLevel
     /// <summary>The road corners out of town: off the forecourt onto the avenue, then west onto the east road.</summary>
     public static readonly Vector2[] Corners = [new(WorldLayout.AvenueX, 20f), new(WorldLayout.AvenueX, WorldLayout.EastRoadZ)];
 
+    /// <summary>
+    /// Where the pointer aims from the forecourt: on the avenue south of the forecourt's mouth, so it shows the
+    /// turn down the avenue rather than the block straight across it; coming within a corner's reach of it
+    /// turns the pointer to the east road's corner.
+    /// </summary>
+    public static readonly Vector2 AvenueLead = new(WorldLayout.AvenueX, 6f);
+
     /// <summary>Where the ramp meets the ground (its east end).</summary>
     public static Vector2 RampFoot => Bed + new Vector2((DrivingModels.BedSize.Y * 0.5f) + RampLength, 0f);
 
@@ -51,12 +58,14 @@ public sealed class TruckLoadLevel : FarmLevel
         ArgumentNullException.ThrowIfNull(kit);
         BuildLowLoader(kit.Root, Bed, TruckHeading, new Colour(0.2f, 0.35f, 0.75f));
         var bedMarker = TransportKit.Marker(kit, "Truck bed", "cube2", Bed + new Vector2(-2.5f, 0f), new Vector2(2.8f, 3f), TruckHeading);
+        var lead = kit.Root.CreateChild("Down the avenue");
+        lead.Transform.Position = Ground(AvenueLead.X, AvenueLead.Y);
         var rampFoot = kit.Root.CreateChild("Ramp foot");
         rampFoot.Transform.Position = Ground(RampFoot.X + 4f, RampFoot.Y);
         TransportKit.Pointers(kit.Vehicle);
         kit.Root.CreateChild("Route guide").Add<RouteGuide>(g =>
         {
-            g.stops = [.. RouteStop.Corners(kit.Root, Lines[0], Corners), new RouteStop(rampFoot, 6f, Lines[0]), new RouteStop(bedMarker, 0f, Lines[1])];
+            g.stops = [new RouteStop(lead, RouteStop.CornerRadius, Lines[0]), .. RouteStop.Corners(kit.Root, Lines[0], Corners[1..]), new RouteStop(rampFoot, 6f, Lines[0]), new RouteStop(bedMarker, 0f, Lines[1])];
         });
     }
 

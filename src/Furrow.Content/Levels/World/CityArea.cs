@@ -17,6 +17,9 @@ internal static class CityArea
     /// <summary>The showroom's middle; its glass front faces north onto the forecourt.</summary>
     public static readonly Vector3 Showroom = new(325f, 0f, 2f);
 
+    // How far the avenue's lamp posts stand from its centre line: 3.5 m off its 9 m wide surface.
+    private const float AvenueLampSetBack = 8f;
+
     private static readonly Colour Pavement = new(0.58f, 0.58f, 0.57f);
 
     private static readonly Colour[] Facades =
@@ -57,10 +60,12 @@ internal static class CityArea
                 new Vector3(ground.X, TownModels.OfficeHeight(floors), ground.Y));
         }
 
-        // The lane between the two offices west of the showroom is fenced at both ends: from the forecourt
-        // it looked like a way through the block toward the east road.
-        batch.AddFenceLine(new Vector2(291f, 14f), new Vector2(291f, 20f), solid: true);
-        batch.AddFenceLine(new Vector2(277f, 14f), new Vector2(277f, 20f), solid: true);
+        // A low block joins the two offices west of the showroom. The gap between them lay straight ahead of
+        // the forecourt across the avenue, and a parked truck showed through it, so it read as the way out of
+        // town; even fenced off it drew players into a dead end.
+        var joining = new Vector3(TownModels.OfficeFootprint.X, TownModels.OfficeHeight(2), 5.9f);
+        batch.Add(TownModels.OfficeBlock(2, Facades[1]), new Vector3(284f, 0f, 17f), 0f, scale: new Vector3(1f, 1f, joining.Z / TownModels.OfficeFootprint.Y));
+        batch.Solid(new Vector3(284f, joining.Y * 0.5f, 17f), joining);
 
         batch.AddSolid(TownModels.Showroom(), Showroom, 180f, TownModels.ShowroomSize);
         batch.AddSolid(TownModels.Shop(new Colour(0.8f, 0.8f, 0.82f), new Colour(0.2f, 0.3f, 0.6f)), new Vector3(226f, 0f, 20f), 90f, TownModels.ShopSize);
@@ -72,10 +77,13 @@ internal static class CityArea
             batch.Solid(FuelStation + new Vector3(0f, 0.85f, side), new Vector3(1.6f, 1.7f, 0.9f));
         }
 
-        foreach (var z in new[] { -72f, -48f, -8f, 10f, 28f, 52f, 70f })
+        // The avenue's lamps stand well back from the kerb and away from its crossings, so a tractor cutting a
+        // corner onto or off the avenue (the streets, the east road, the showroom's forecourt) meets none of them;
+        // none stands among the market's stalls either.
+        foreach (var z in new[] { -76f, -40f, 0f, 82f, 98f })
         {
-            batch.AddUpright(TownModels.StreetLamp(), new Vector3(WorldLayout.AvenueX + 6f, 0f, z), 90f, TownModels.LampPost);
-            batch.AddUpright(TownModels.StreetLamp(), new Vector3(WorldLayout.AvenueX - 6f, 0f, z), 270f, TownModels.LampPost);
+            batch.AddUpright(TownModels.StreetLamp(), new Vector3(WorldLayout.AvenueX + AvenueLampSetBack, 0f, z), 90f, TownModels.LampPost);
+            batch.AddUpright(TownModels.StreetLamp(), new Vector3(WorldLayout.AvenueX - AvenueLampSetBack, 0f, z), 270f, TownModels.LampPost);
         }
 
         foreach (var x in new[] { 258f, 268f, 309f, 345f })

@@ -55,15 +55,18 @@ internal static class VillageArea
         batch.AddSolid(TownModels.AnimalTrailer(), new Vector3(56f, 0f, 330f), 180f, TownModels.AnimalTrailerSize);
         batch.AddSolid(Models.HayBale(), new Vector3(50f, 0f, 340f), 30f, new Vector3(1.2f, 1.2f, 1.2f));
 
-        foreach (var z in new[] { 265f, 305f, 325f })
+        // Street lamps 3 m back from the kerb and clear of the crossings, where a wheel cutting a bend runs;
+        // along the lanes they stand in the gaps between the houses, none at the lanes' east end, where the way
+        // down from the cattle pen to the loop road runs.
+        foreach (var z in new[] { 265f, 335f })
         {
-            batch.AddUpright(TownModels.StreetLamp(), new Vector3(WorldLayout.NorthRoadX + 5.5f, 0f, z), 90f, TownModels.LampPost);
+            batch.AddUpright(TownModels.StreetLamp(), new Vector3(WorldLayout.NorthRoadX + 7.5f, 0f, z), 90f, TownModels.LampPost);
         }
 
-        foreach (var x in new[] { -45f, -25f, 15f, 35f })
+        foreach (var x in new[] { -45f, -25f, 15f })
         {
-            batch.AddUpright(TownModels.StreetLamp(), new Vector3(x, 0f, 284.5f), 180f, TownModels.LampPost);
-            batch.AddUpright(TownModels.StreetLamp(), new Vector3(x, 0f, 315.5f), 0f, TownModels.LampPost);
+            batch.AddUpright(TownModels.StreetLamp(), new Vector3(x, 0f, 286.5f), 180f, TownModels.LampPost);
+            batch.AddUpright(TownModels.StreetLamp(), new Vector3(x, 0f, 313.5f), 0f, TownModels.LampPost);
         }
 
         foreach (var (x, z) in new[] { (-62f, 300f), (-28f, 308f), (-64f, 262f), (40f, 262f), (-64f, 345f), (24f, 346f) })
