@@ -80,9 +80,15 @@ internal static class CityArea
         // The avenue's lamps stand well back from the kerb and away from its crossings, so a tractor cutting a
         // corner onto or off the avenue (the streets, the east road, the showroom's forecourt) meets none of them;
         // none stands among the market's stalls either.
+        // On the west side the offices stand close to the kerb, so lamps there would block the strip a tractor
+        // that ran wide of the forecourt's turn comes down; that side has lamps only beyond the office blocks.
         foreach (var z in new[] { -76f, -40f, 0f, 82f, 98f })
         {
             batch.AddUpright(TownModels.StreetLamp(), new Vector3(WorldLayout.AvenueX + AvenueLampSetBack, 0f, z), 90f, TownModels.LampPost);
+        }
+
+        foreach (var z in new[] { -76f, 82f, 98f })
+        {
             batch.AddUpright(TownModels.StreetLamp(), new Vector3(WorldLayout.AvenueX - AvenueLampSetBack, 0f, z), 270f, TownModels.LampPost);
         }
 
