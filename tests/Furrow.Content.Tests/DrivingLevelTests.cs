@@ -109,6 +109,10 @@ public sealed class DrivingLevelTests
         scene.Host.StepUntil(() => tractor.Transform.Position.Z < WorldLayout.EastRoadZ + 6f, 1200, "the tractor on the east road");
         scene.Step(5);
         Assert.True(arrow.Transform.Forward.X < -0.95f, $"on the east road the arrow aims {arrow.Transform.Forward}");
+
+        // Turning at the corners keeps the same line up: it is not taken down to be shown again.
+        var slot = vHUDController.instance.banners[0];
+        Assert.True(slot.used && slot.msg.Text == TruckLoadLevel.Lines[0], $"past the corners slot 0 reads '{slot.msg.Text}' (shown: {slot.used})");
     }
 
     /// <summary>The levels whose route guide opens on a line of its own.</summary>

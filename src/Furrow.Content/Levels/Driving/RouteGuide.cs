@@ -89,6 +89,8 @@ public sealed class RouteGuide : Component
     /// <summary>When false the arrows are left to something else (a checkpoint chain) and only the lines change.</summary>
     public bool PointsArrows = true;
 
+    private string? shownLine;
+
     /// <summary>The index of the next stop; the length of <see cref="stops"/> once all are passed, -1 before the level starts.</summary>
     public int Next { get; private set; } = -1;
 
@@ -147,8 +149,11 @@ public sealed class RouteGuide : Component
         }
 
         var stop = stops[index];
-        if (stop.Line is { } line)
+        // A stop that keeps the line already up (the next corner on the same way) leaves the banner alone
+        // rather than taking it down for a second to show it again.
+        if (stop.Line is { } line && line != shownLine)
         {
+            shownLine = line;
             // The first line is there when the briefing closes; later ones slide in as the drive goes on.
             if (index == 0)
             {
