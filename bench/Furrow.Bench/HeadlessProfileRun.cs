@@ -12,17 +12,27 @@ namespace Furrow.Bench;
 internal static class HeadlessProfileRun
 {
     public const string ResultPrefix = "profile ";
-    private const int FramesPerStart = 900;
+    private const int FramesPerStart = 600;
+
+    // As the bench's row does: the frames after the level's first 300 are timed.
+    private const int SettlingFrames = 300;
 
     public static void Run(double seconds, TextWriter output)
     {
         var frames = 0L;
         var stepping = TimeSpan.Zero;
         var allocated = 0L;
+        using var sampler = new AllocationSampler();
         var total = Stopwatch.StartNew();
         while (total.Elapsed.TotalSeconds < seconds)
         {
             var host = LevelHost.Start(LevelHost.Busiest);
+            for (var i = 0; i < SettlingFrames; i++)
+            {
+                host.Step(1f / 60f);
+            }
+
+            sampler.Start();
             var before = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
             for (var i = 0; i < FramesPerStart; i++)
@@ -31,10 +41,15 @@ internal static class HeadlessProfileRun
             }
 
             stepping += clock.Elapsed;
+            sampler.Stop();
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             frames += FramesPerStart;
         }
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ResultPrefix}{stepping.TotalMilliseconds / frames:R} ms/frame {allocated / frames} bytes/frame over {frames} frames"));
+        foreach (var (type, bytes) in sampler.Top(15))
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {bytes / frames,8} bytes/frame  {type}"));
+        }
     }
 }

@@ -14,16 +14,36 @@ internal static class StartupBench
     public const string ProgramVariable = "FURROW_PROGRAM";
     private const string SceneBuiltPrefix = "first scene built in ";
 
-    /// <summary>In a fresh process: milliseconds of the first load of the busiest level (scene built and its first frame run), of a second load, and of the runtime's compiling during the first.</summary>
-    public static string MeasureLoadsLine()
+    /// <summary>
+    /// In a fresh process: milliseconds of the first load of the busiest level (scene built and its
+    /// first frame run), of a second load, and of the runtime's compiling during the first; then, for
+    /// comparisons on a busy machine, the processor milliseconds the loading thread and the whole
+    /// process used during the first load and the methods compiled meanwhile. The warm-up starts as
+    /// <paramref name="warmUp"/> says: "with" the load at the same moment (as the program does headless),
+    /// "before" it and finished first, or "none".
+    /// </summary>
+    public static string MeasureLoadsLine(string warmUp = "with")
     {
-        // As the game program does when it starts.
-        _ = Content.ContentWarmUp.Begin();
+        if (warmUp != "none")
+        {
+            var work = Content.ContentWarmUp.Begin();
+            if (warmUp == "before")
+            {
+                work.Wait();
+            }
+        }
+
         var compiling = System.Runtime.JitInfo.GetCompilationTime();
+        var methods = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var threadCpu = ThreadCpuClock.Milliseconds();
+        var processCpu = Process.GetCurrentProcess().TotalProcessorTime;
         var first = TimeLoad();
+        threadCpu = ThreadCpuClock.Milliseconds() - threadCpu;
+        processCpu = Process.GetCurrentProcess().TotalProcessorTime - processCpu;
         compiling = System.Runtime.JitInfo.GetCompilationTime() - compiling;
+        methods = System.Runtime.JitInfo.GetCompiledMethodCount() - methods;
         var later = TimeLoad();
-        return string.Create(CultureInfo.InvariantCulture, $"{LoadPrefix}{first:R} {later:R} {compiling.TotalMilliseconds:R}");
+        return string.Create(CultureInfo.InvariantCulture, $"{LoadPrefix}{first:R} {later:R} {compiling.TotalMilliseconds:R} {threadCpu:R} {processCpu.TotalMilliseconds:R} {methods}");
     }
 
     private static double TimeLoad()

@@ -19,14 +19,15 @@ internal sealed class AdCallbackQueue
     /// <summary>Counts <paramref name="realSeconds"/> off every call and runs those now due.</summary>
     public void Deliver(float realSeconds)
     {
-        var due = new List<Action>();
+        // Made only when a call is due: most frames have none.
+        List<Action>? due = null;
         for (var i = 0; i < waiting.Count; i++)
         {
             var left = waiting[i].Left - Math.Max(0f, realSeconds);
             // A little slack, so that frames adding up to the wait in floats count as reaching it.
             if (left <= 1e-4f)
             {
-                due.Add(waiting[i].Call);
+                (due ??= new List<Action>()).Add(waiting[i].Call);
                 waiting.RemoveAt(i);
                 i--;
             }
@@ -34,6 +35,11 @@ internal sealed class AdCallbackQueue
             {
                 waiting[i] = (left, waiting[i].Call);
             }
+        }
+
+        if (due is null)
+        {
+            return;
         }
 
         foreach (var call in due)

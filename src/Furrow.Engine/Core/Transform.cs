@@ -250,7 +250,19 @@ public sealed class Transform
     }
 
     /// <summary>The direct child with the given name, or null.</summary>
-    public Transform? FindChild(string name) => children.FirstOrDefault(c => c.SceneObject.Name == name);
+    public Transform? FindChild(string name)
+    {
+        // A loop, not a query: game code looks children up by name every frame.
+        foreach (var child in children)
+        {
+            if (child.SceneObject.Name == name)
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Index of this transform among its parent's children (0 for a root).</summary>
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;

@@ -84,9 +84,15 @@ public sealed class SliderWidget : Widget, IPointerDragReceiver
 
             this.value = next;
             ShowValue();
-            RunHandlers(ValueChanged, nameof(ValueChanged), h => ((Action<float>)h)(next));
+            if (ValueChanged is not null)
+            {
+                TellValueChanged(next);
+            }
         }
     }
+
+    // Apart from the setter, which runs every frame a bar is fed: its closure is made only for a change someone listens to.
+    private void TellValueChanged(float next) => RunHandlers(ValueChanged, nameof(ValueChanged), h => ((Action<float>)h)(next));
 
     /// <summary>The value's place in the range, 0 at the minimum and 1 at the maximum (0 for an empty range).</summary>
     public float NormalizedValue

@@ -18,11 +18,11 @@ internal sealed class WidgetTree
     {
         nodes.Clear();
         orderedCanvases.Clear();
-        foreach (var canvas in canvases)
+        for (var i = 0; i < canvases.Count; i++)
         {
-            if (canvas.IsActiveAndEnabled)
+            if (canvases[i].IsActiveAndEnabled)
             {
-                orderedCanvases.Add(canvas);
+                orderedCanvases.Add(canvases[i]);
             }
         }
 

@@ -25,8 +25,10 @@ public static class ControlHints
     {
         ArgumentNullException.ThrowIfNull(host);
         var box = PadLast.GetValue(host, _ => new StrongBox<bool>());
-        foreach (var change in host.Input.Events)
+        var events = host.Input.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var change = events[i];
             switch (change.Kind)
             {
                 case InputEventKind.KeyDown or InputEventKind.MouseDown or InputEventKind.Scroll:

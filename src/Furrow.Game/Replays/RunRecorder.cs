@@ -77,9 +77,10 @@ public sealed class RunRecorder : Component
             return;
         }
 
-        foreach (var change in Host.Input.Events)
+        var events = Host.Input.Events;
+        for (var i = 0; i < events.Count; i++)
         {
-            timeline.Add(frame, change);
+            timeline.Add(frame, events[i]);
         }
 
         frameSeconds.Add(Time.UnscaledDeltaTime);

@@ -57,8 +57,20 @@ public static class ControlBindings
     }
 
     /// <summary>The binding of <paramref name="action"/> now.</summary>
-    public static ControlBinding Of(IStoredSettings settings, string action) =>
-        Current(settings).FirstOrDefault(b => b.Action == action) ?? throw new ArgumentException($"'{action}' is not a bindable action", nameof(action));
+    public static ControlBinding Of(IStoredSettings settings, string action)
+    {
+        // Loops rather than queries here and below: the game asks every frame.
+        var current = Current(settings);
+        for (var i = 0; i < current.Count; i++)
+        {
+            if (current[i].Action == action)
+            {
+                return current[i];
+            }
+        }
+
+        throw new ArgumentException($"'{action}' is not a bindable action", nameof(action));
+    }
 
     /// <summary>True in the frame a key or pad button bound to <paramref name="action"/> went down.</summary>
     public static bool WasPressed(GameHost host, string action)
@@ -66,7 +78,23 @@ public static class ControlBindings
         ArgumentNullException.ThrowIfNull(host);
         var binding = Of(host.Settings, action);
         var input = host.Input;
-        return binding.Keys.Any(input.WasKeyPressed) || binding.Pad.Any(input.WasPadButtonPressed);
+        for (var i = 0; i < binding.Keys.Count; i++)
+        {
+            if (input.WasKeyPressed(binding.Keys[i]))
+            {
+                return true;
+            }
+        }
+
+        for (var i = 0; i < binding.Pad.Count; i++)
+        {
+            if (input.WasPadButtonPressed(binding.Pad[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
