@@ -6,19 +6,20 @@ namespace Furrow.Content;
 
 /// <summary>
 /// Makes what every level scene shares (the world's combined meshes, the HUD icons and the loading
-/// screen's frames, the music loop and the game's sound clips) on a worker thread, so the first scene
-/// finds them made instead of making them itself. Each is made once either way: a scene that gets
-/// there first makes it (or waits for the worker's copy).
+/// screen's frames, the music loop and the game's sound clips) on worker threads, so the first scene
+/// finds them made instead of making them itself. Each is made once either way: a scene that asks for
+/// one first makes it, and one that asks while a worker is making it waits for the worker's copy.
 /// </summary>
 public static class ContentWarmUp
 {
     /// <summary>Starts the work; call once, early, before the first scene is built.</summary>
-    public static Task Begin() => Task.Run(() =>
+    public static Task Begin()
     {
-        // In the order a level scene is built: the world, its HUD, then its sounds, which play from its first frame.
-        SharedWorldWarmUp.Run();
-        HudIcons.MakeAll();
-        _ = GameSoundLibrary.Music;
-        _ = GameSoundLibrary.StandardSounds();
-    });
+        // Three jobs side by side, the clips among themselves too: none needs another's results, and a
+        // scene loaded at the same moment (a headless start) waits the least for the three together.
+        var world = Task.Run(SharedWorldWarmUp.Run);
+        var pictures = Task.Run(HudIcons.MakeAll);
+        var sounds = Task.Run(GameSoundLibrary.Prepare);
+        return Task.WhenAll(world, pictures, sounds);
+    }
 }

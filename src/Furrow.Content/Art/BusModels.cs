@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Furrow.Engine;
 using static Furrow.Content.Art.ModelParts;
@@ -17,14 +16,14 @@ public static class BusModels
     /// <summary>The school-bus yellow the village bus is painted in.</summary>
     public static readonly Colour BusYellow = new(0.96f, 0.72f, 0.12f);
 
-    private static readonly ConcurrentDictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
+    private static readonly BuiltOnce<Mesh> Cache = new();
     private static readonly Colour Dark = new(0.18f, 0.18f, 0.2f);
     private static readonly Colour Window = new(0.3f, 0.42f, 0.52f);
     private static readonly Colour Lamp = new(1f, 0.95f, 0.7f);
     private static readonly Colour Tail = new(0.85f, 0.12f, 0.1f);
 
     /// <summary>A bus painted <paramref name="body"/>: a long box body with a band of side windows, a windscreen, a door, bumpers, lamps and six wheels.</summary>
-    public static Mesh Bus(Colour body) => Cache.GetOrAdd($"bus {body}", _ => BuildBus(body));
+    public static Mesh Bus(Colour body) => Cache.Get($"bus {body}", () => BuildBus(body));
 
     private static Mesh BuildBus(Colour body)
     {

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Furrow.Engine;
 using static Furrow.Content.Art.ModelParts;
@@ -28,7 +27,7 @@ public static class DrivingModels
     /// <summary>Radius of a ring through the middle of its tube.</summary>
     public const float RingRadius = 3.2f;
 
-    private static readonly ConcurrentDictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
+    private static readonly BuiltOnce<Mesh> Cache = new();
     private static readonly Colour Steel = new(0.35f, 0.37f, 0.4f);
     private static readonly Colour DeckWood = new(0.5f, 0.36f, 0.22f);
     private static readonly Colour Water = new(0.2f, 0.42f, 0.62f);
@@ -179,5 +178,5 @@ public static class DrivingModels
 
     private static Colour Concrete() => new(0.62f, 0.61f, 0.58f);
 
-    private static Mesh Cached(string key, Func<Mesh> build) => Cache.GetOrAdd(key, _ => build());
+    private static Mesh Cached(string key, Func<Mesh> build) => Cache.Get(key, build);
 }

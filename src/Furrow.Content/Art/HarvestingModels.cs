@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Furrow.Engine;
 using static Furrow.Content.Art.ModelParts;
@@ -19,7 +18,7 @@ public static class HarvestingModels
     /// <summary>How high the header sits on its trestles, in metres.</summary>
     public const float StandHeight = 0.35f;
 
-    private static readonly ConcurrentDictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
+    private static readonly BuiltOnce<Mesh> Cache = new();
     private static readonly Colour GatePaint = new(0.86f, 0.84f, 0.78f);
     private static readonly Colour StandSteel = new(0.3f, 0.32f, 0.35f);
     private static readonly Colour ZoneBlue = new(0.2f, 0.55f, 0.95f);
@@ -61,7 +60,7 @@ public static class HarvestingModels
         Cone(0.9f, 0.45f, new Vector3(0f, 0.4f, 0.6f), CornYellow, 9),
         Cone(0.8f, 0.4f, new Vector3(0.2f, 0.4f, -0.8f), CornYellow, 9)));
 
-    private static Mesh Cached(string key, Func<Mesh> build) => Cache.GetOrAdd(key, _ => build());
+    private static Mesh Cached(string key, Func<Mesh> build) => Cache.Get(key, build);
 
     private static Mesh BuildStand()
     {

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Furrow.Engine;
 using static Furrow.Content.Art.ModelParts;
@@ -13,7 +12,7 @@ namespace Furrow.Content.Art;
 /// </summary>
 public static class Models
 {
-    private static readonly ConcurrentDictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
+    private static readonly BuiltOnce<Mesh> Cache = new();
 
     /// <summary>A small farm tractor about 3.6 m long: bonnet and cab in the body colour, big rear wheels, small front ones.</summary>
     public static Mesh Tractor(Colour body) => Cached($"tractor {body}", () => BuildTractor(body));
@@ -59,7 +58,7 @@ public static class Models
     /// <summary>A 4 m square of ploughed soil with ridges running along z.</summary>
     public static Mesh FieldPatch() => Cached("field patch", BuildFieldPatch);
 
-    private static Mesh Cached(string key, Func<Mesh> build) => Cache.GetOrAdd(key, _ => build());
+    private static Mesh Cached(string key, Func<Mesh> build) => Cache.Get(key, build);
 
     private static Mesh BuildTractor(Colour body)
     {

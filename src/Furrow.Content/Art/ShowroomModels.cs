@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Furrow.Engine;
 using static Furrow.Content.Art.ModelParts;
@@ -12,7 +11,7 @@ namespace Furrow.Content.Art;
 /// </summary>
 public static class ShowroomModels
 {
-    private static readonly ConcurrentDictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
+    private static readonly BuiltOnce<Mesh> Cache = new();
     private static readonly Colour Dark = new(0.2f, 0.2f, 0.22f);
     private static readonly Colour Chrome = new(0.78f, 0.78f, 0.8f);
     private static readonly Colour Lamp = new(1f, 0.95f, 0.7f);
@@ -23,7 +22,7 @@ public static class ShowroomModels
     /// <summary>A crawler tractor about 4.4 m long on two rubber tracks, with a square cab and an exhaust stack.</summary>
     public static Mesh CrawlerTractor(Colour body) => Cached($"crawler {body}", () => BuildCrawler(body));
 
-    private static Mesh Cached(string key, Func<Mesh> build) => Cache.GetOrAdd(key, _ => build());
+    private static Mesh Cached(string key, Func<Mesh> build) => Cache.Get(key, build);
 
     private static Mesh BuildVintage(Colour body)
     {

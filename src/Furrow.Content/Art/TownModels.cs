@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Furrow.Engine;
 using static Furrow.Content.Art.ModelParts;
@@ -14,7 +13,7 @@ namespace Furrow.Content.Art;
 /// </summary>
 public static class TownModels
 {
-    private static readonly ConcurrentDictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
+    private static readonly BuiltOnce<Mesh> Cache = new();
     private static readonly Colour Dark = new(0.2f, 0.2f, 0.22f);
     private static readonly Colour Window = new(0.35f, 0.5f, 0.62f);
     private static readonly Colour Concrete = new(0.62f, 0.61f, 0.58f);
@@ -152,7 +151,7 @@ public static class TownModels
     /// <summary>The height of an office block of <paramref name="floors"/> floors, roof included.</summary>
     public static float OfficeHeight(int floors) => (Math.Clamp(floors, 2, 20) * 3.2f) + 0.5f;
 
-    private static Mesh Cached(string key, Func<Mesh> build) => Cache.GetOrAdd(key, _ => build());
+    private static Mesh Cached(string key, Func<Mesh> build) => Cache.Get(key, build);
 
     private static Mesh BuildHouse(Colour walls, Colour roof)
     {

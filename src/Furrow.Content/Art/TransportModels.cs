@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Furrow.Engine;
 using static Furrow.Content.Art.ModelParts;
@@ -12,7 +11,7 @@ namespace Furrow.Content.Art;
 /// </summary>
 public static class TransportModels
 {
-    private static readonly ConcurrentDictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
+    private static readonly BuiltOnce<Mesh> Cache = new();
     private static readonly Colour PointerGreen = new(0.2f, 0.9f, 0.35f);
     private static readonly Colour Wood = new(0.5f, 0.36f, 0.22f);
     private static readonly Colour BarrierRed = new(0.85f, 0.12f, 0.1f);
@@ -105,5 +104,5 @@ public static class TransportModels
         return Meshes.Combine(parts);
     });
 
-    private static Mesh Cached(string key, Func<Mesh> build) => Cache.GetOrAdd(key, _ => build());
+    private static Mesh Cached(string key, Func<Mesh> build) => Cache.Get(key, build);
 }

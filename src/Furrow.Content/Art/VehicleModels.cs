@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Furrow.Engine;
 using static Furrow.Content.Art.ModelParts;
@@ -13,7 +12,7 @@ namespace Furrow.Content.Art;
 /// </summary>
 public static class VehicleModels
 {
-    private static readonly ConcurrentDictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
+    private static readonly BuiltOnce<Mesh> Cache = new();
     private static readonly Colour Dark = new(0.22f, 0.22f, 0.24f);
     private static readonly Colour Lamp = new(1f, 0.95f, 0.7f);
 
@@ -29,7 +28,7 @@ public static class VehicleModels
     /// <summary>A flatbed truck about 7.2 m long and 2.4 m wide: a cab in <paramref name="cab"/> over the front axle, a railed deck and twin rear axles.</summary>
     public static Mesh Truck(Colour cab) => Cached($"truck {cab}", () => BuildTruck(cab));
 
-    private static Mesh Cached(string key, Func<Mesh> build) => Cache.GetOrAdd(key, _ => build());
+    private static Mesh Cached(string key, Func<Mesh> build) => Cache.Get(key, build);
 
     private static Mesh BuildRowCrop(Colour body)
     {

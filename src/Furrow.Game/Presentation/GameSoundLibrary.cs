@@ -94,14 +94,8 @@ public static class GameSoundLibrary
     /// <exception cref="KeyNotFoundException">The library has no sound of that name.</exception>
     public static AudioClip Clip(string name) => Clips[name].Value;
 
-    /// <summary>Makes every clip now (each only once, whichever thread asks first).</summary>
-    public static void Prepare()
-    {
-        foreach (var clip in Clips.Values)
-        {
-            _ = clip.Value;
-        }
-    }
+    /// <summary>Makes every clip now, several at once on the thread pool (each only once, whichever thread asks first).</summary>
+    public static void Prepare() => Parallel.ForEach(Clips.Values, static clip => _ = clip.Value);
 
     /// <summary>A fresh sound table with every sound of the library under its name, the music excepted.</summary>
     public static List<AudioManager.GameSounds> StandardSounds() =>

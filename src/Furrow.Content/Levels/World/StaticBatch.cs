@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Furrow.Engine;
 
@@ -12,7 +11,7 @@ namespace Furrow.Content.Levels;
 internal sealed class StaticBatch
 {
     private static readonly Mesh FlatUnit = Meshes.Plane(1f, 1f);
-    private static readonly ConcurrentDictionary<string, Mesh> SharedMeshes = new(StringComparer.Ordinal);
+    private static readonly Art.BuiltOnce<Mesh> SharedMeshes = new();
 
     private readonly List<MeshPart> parts = new();
     private readonly List<MeshPart> distantParts = new();
@@ -161,5 +160,5 @@ internal sealed class StaticBatch
     }
 
     private static Mesh Combined(string name, List<MeshPart> meshParts, bool shared) =>
-        shared ? SharedMeshes.GetOrAdd(name, _ => Meshes.Combine(meshParts)) : Meshes.Combine(meshParts);
+        shared ? SharedMeshes.Get(name, () => Meshes.Combine(meshParts)) : Meshes.Combine(meshParts);
 }
