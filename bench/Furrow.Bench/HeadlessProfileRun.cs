@@ -6,8 +6,8 @@ namespace Furrow.Bench;
 /// <summary>
 /// A long headless run of the busiest level for a sampling profiler to watch
 /// (<c>--render-child profile SECONDS</c>): the level is started again each time its bot has played
-/// its first 900 frames, until the time is up; then the mean frame and the bytes allocated per frame
-/// are printed.
+/// its first 900 frames, until the time is up, timing frames 300 to 900 of each start; then the mean frame, the bytes allocated per frame
+/// and the types allocated most (sampled by the runtime) are printed.
 /// </summary>
 internal static class HeadlessProfileRun
 {

@@ -56,14 +56,15 @@ internal static class LevelBench
     /// <summary>
     /// Mean milliseconds of a headless frame of the busiest level while its bot plays (frames 300 to 900
     /// of a fresh start, the median of five starts), after the level has been played for <see cref="HeadlessWarmUp"/> so the runtime
-    /// has optimised the code the frames run; and the bytes those frames allocate, per frame.
+    /// has optimised the code the frames run; the bytes those frames allocate, per frame; and the
+    /// processor time the frames took on their thread, which a machine busy with other work stretches less.
     /// </summary>
-    public static (double Milliseconds, double Bytes) HeadlessBusiest() => Headless.Value;
+    public static (double Milliseconds, double Bytes, double ProcessorMilliseconds) HeadlessBusiest() => Headless.Value;
 
     private static readonly TimeSpan HeadlessWarmUp = TimeSpan.FromSeconds(2);
-    private static readonly Lazy<(double, double)> Headless = new(MeasureHeadless);
+    private static readonly Lazy<(double, double, double)> Headless = new(MeasureHeadless);
 
-    private static (double, double) MeasureHeadless()
+    private static (double, double, double) MeasureHeadless()
     {
         // The runtime optimises a method in the background a while after it has been called often; a
         // short warm-up would time the first, unoptimised code instead of the game's steady frame.
@@ -74,18 +75,20 @@ internal static class LevelBench
         }
 
         // Five fresh starts; the median run counts, so a moment when the machine is busy skews it less.
-        var runs = new List<(double Milliseconds, double Bytes)>();
+        var runs = new List<(double Milliseconds, double Bytes, double ProcessorMilliseconds)>();
         for (var run = 0; run < 5; run++)
         {
             var host = LevelHost.Start(LevelHost.Busiest);
             PlayFrames(host, 300);
             const int frames = 600;
             var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var processor = ThreadCpuClock.Milliseconds();
             var clock = Stopwatch.StartNew();
             PlayFrames(host, frames);
             var elapsed = clock.Elapsed.TotalMilliseconds;
+            processor = ThreadCpuClock.Milliseconds() - processor;
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-            runs.Add((elapsed / frames, (double)allocated / frames));
+            runs.Add((elapsed / frames, (double)allocated / frames, processor / frames));
         }
 
         return runs.OrderBy(r => r.Milliseconds).ElementAt(runs.Count / 2);

@@ -16,9 +16,9 @@ internal static class StartupBench
 
     /// <summary>
     /// In a fresh process: milliseconds of the first load of the busiest level (scene built and its
-    /// first frame run), of a second load, and of the runtime's compiling during the first; then, for
+    /// first frame run), of a second load, and of the runtime's compiling on the loading thread during the first; then, for
     /// comparisons on a busy machine, the processor milliseconds the loading thread and the whole
-    /// process used during the first load and the methods compiled meanwhile. The warm-up starts as
+    /// process used during the first load and the methods the loading thread compiled. The warm-up starts as
     /// <paramref name="warmUp"/> says: "with" the load at the same moment (as the program does headless),
     /// "before" it and finished first, or "none".
     /// </summary>
@@ -33,15 +33,15 @@ internal static class StartupBench
             }
         }
 
-        var compiling = System.Runtime.JitInfo.GetCompilationTime();
-        var methods = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        var methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         var threadCpu = ThreadCpuClock.Milliseconds();
         var processCpu = Process.GetCurrentProcess().TotalProcessorTime;
         var first = TimeLoad();
         threadCpu = ThreadCpuClock.Milliseconds() - threadCpu;
         processCpu = Process.GetCurrentProcess().TotalProcessorTime - processCpu;
-        compiling = System.Runtime.JitInfo.GetCompilationTime() - compiling;
-        methods = System.Runtime.JitInfo.GetCompiledMethodCount() - methods;
+        compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiling;
+        methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methods;
         var later = TimeLoad();
         return string.Create(CultureInfo.InvariantCulture, $"{LoadPrefix}{first:R} {later:R} {compiling.TotalMilliseconds:R} {threadCpu:R} {processCpu.TotalMilliseconds:R} {methods}");
     }
@@ -102,17 +102,60 @@ internal static class StartupBench
                 shown = clock.Elapsed.TotalMilliseconds;
             }
 
-            var at = line.IndexOf(SceneBuiltPrefix, StringComparison.Ordinal);
-            if (built is null && at >= 0)
-            {
-                built = double.Parse(line[(at + SceneBuiltPrefix.Length)..].Split(' ')[0], CultureInfo.InvariantCulture);
-            }
+            built ??= SceneBuilt(line);
         }
 
         process.WaitForExit();
         return shown is { } frame && built is { } scene
             ? (frame, scene)
             : throw new InvalidOperationException($"{program} showed no first frame (exit {process.ExitCode})");
+    }
+
+    /// <summary>
+    /// Starts the game program headless on the busiest level <paramref name="runs"/> times, each with a
+    /// fresh data folder, for one frame, and gives the median of the first scene's build as it logs it:
+    /// the shipped program's first scene load, with the warm-up starting at the same moment.
+    /// </summary>
+    public static double HeadlessSceneMilliseconds(int runs)
+    {
+        var program = GameProgram();
+        var scenes = new List<double>();
+        for (var i = 0; i < runs; i++)
+        {
+            var folder = Directory.CreateTempSubdirectory("furrow-bench-");
+            try
+            {
+                var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+                foreach (var arg in new[] { "--headless", "--level", LevelHost.Busiest.ToString(CultureInfo.InvariantCulture), "--frames", "1", "--data-dir", folder.FullName })
+                {
+                    start.ArgumentList.Add(arg);
+                }
+
+                using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {program}");
+                _ = process.StandardError.ReadToEndAsync();
+                double? built = null;
+                while (process.StandardOutput.ReadLine() is { } line)
+                {
+                    built ??= SceneBuilt(line);
+                }
+
+                process.WaitForExit();
+                scenes.Add(built ?? throw new InvalidOperationException($"{program} logged no first scene (exit {process.ExitCode})"));
+            }
+            finally
+            {
+                folder.Delete(recursive: true);
+            }
+        }
+
+        return LevelWindowRun.Median(scenes);
+    }
+
+    // The milliseconds of a "first scene built in N ms" log line; null for any other line.
+    private static double? SceneBuilt(string line)
+    {
+        var at = line.IndexOf(SceneBuiltPrefix, StringComparison.Ordinal);
+        return at < 0 ? null : double.Parse(line[(at + SceneBuiltPrefix.Length)..].Split(' ')[0], CultureInfo.InvariantCulture);
     }
 
     // The program named by FURROW_PROGRAM (such as a published build), else the game as built next to

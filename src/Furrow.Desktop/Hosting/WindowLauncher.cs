@@ -43,22 +43,33 @@ internal static class WindowLauncher
             return Program.BadOptions;
         }
 
-        // The window opens before the first scene is built: the warm-up's worker makes the scene's
-        // shared meshes, pictures and sounds meanwhile, so the scene finds them made.
-        var placement = WindowPlacement.Choose(host.Settings, options);
-        var antiAliasing = AntiAliasing.Read(host.Settings, log);
-        using var window = GameWindow.Open(placement, config with { Vsync = DisplaySettings.Vsync(host.Settings) }, antiAliasing, log);
-        if (window is null)
+        // The first scene is built on a worker thread while this one opens the window and its graphics
+        // context (and the warm-up's workers make what the scene shares). Until the scene is built this
+        // thread leaves the host alone: it reads the window's settings from a copy taken now.
+        var windowSettings = new MemorySettingsStore(SettingsSnapshot.Of(host.Settings), log);
+        var scene = Task.Run(start.StartScene);
+        var placement = WindowPlacement.Choose(windowSettings, options);
+        var antiAliasing = AntiAliasing.Read(windowSettings, log);
+        using var window = GameWindow.Open(placement, config with { Vsync = DisplaySettings.Vsync(windowSettings) }, antiAliasing, log);
+        var renderer = window is null ? null : RendererName.Current();
+        using var drawer = window is null ? null : new FrameDrawer(log, shadows: ShadowSetting.Read(windowSettings, renderer!, log), smoothEdges: antiAliasing.SmoothsEdges(renderer!));
+        var sceneFailed = scene.GetAwaiter().GetResult();
+        if (window is null || drawer is null)
         {
             Console.Error.WriteLine(NoDisplayMessage);
             return Program.NoDisplay;
         }
 
-        var renderer = RendererName.Current();
-        using var drawer = new FrameDrawer(log, shadows: ShadowSetting.Read(host.Settings, renderer, log), smoothEdges: antiAliasing.SmoothsEdges(renderer));
-        if (start.StartScene() is { } failed)
+        if (sceneFailed is { } failed)
         {
             return failed;
+        }
+
+        // What opening the window stored in the copy (the renderer it got) goes into the game's settings.
+        var rendererGot = windowSettings.GetString(AntiAliasing.RendererKey, string.Empty);
+        if (rendererGot.Length > 0 && host.Settings.GetString(AntiAliasing.RendererKey, string.Empty) != rendererGot)
+        {
+            host.Settings.SetString(AntiAliasing.RendererKey, rendererGot);
         }
 
         host.Drawer = drawer;
