@@ -87,6 +87,9 @@ public sealed class HitchAssist : Component
     public TextWidget? hint;
 
     private readonly Dictionary<SceneObject, (HitchPoint? Back, HitchPoint? Nose)> vehiclePoints = new();
+
+    // Each pickup's own point, looked up once: the search walks its children and makes a list.
+    private readonly Dictionary<SceneObject, HitchPoint?> pickupPoints = new();
     private readonly Dictionary<Field_Manager, (Vector2 Min, Vector2 Max)> fieldAreas = new();
     private List<FarmingMachineryPart>? pickups;
     private List<Field_Manager>? fields;
@@ -130,7 +133,7 @@ public sealed class HitchAssist : Component
             var header = !FarmingMachinery.IsImplement(pickup._machineryPart);
             var own = header ? nose : back;
             var carried = machinery.isMounted && pickup._machineryPart == machinery._machineType;
-            if (own is null || carried || HitchPoint.Of(pickup.SceneObject, header) is not { } theirs)
+            if (own is null || carried || PointOf(pickup.SceneObject, header) is not { } theirs)
             {
                 continue;
             }
@@ -241,6 +244,17 @@ public sealed class HitchAssist : Component
         }
 
         return points;
+    }
+
+    private HitchPoint? PointOf(SceneObject pickup, bool header)
+    {
+        if (!pickupPoints.TryGetValue(pickup, out var point))
+        {
+            point = HitchPoint.Of(pickup, header);
+            pickupPoints[pickup] = point;
+        }
+
+        return point;
     }
 
     private void Show(HitchAssistState state, FarmingMachineryPart? target, Vector3 from, Vector3 to)
