@@ -110,6 +110,9 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
         var files = StoredFiles();
         var money = Scene.Settings.GetInt(Level_Manager.money);
         var unlocked = Scene.Settings.GetInt(UI_Handler.UnlockedLevels);
+
+        // A top banner shows in the watcher's window, as the ads services keep its strip.
+        Scene.Host.Widgets.ReservedTop = BannerMeasures.StripHeight / Canvas.DefaultReferenceSize.Y;
         foreach (var how in new[] { "Escape", "the pad's B", "the Leave replay button" })
         {
             // Each watch starts the run from its first driving frame.
@@ -127,6 +130,12 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
             playback.Guest.Widgets.CollectDrawList(drawn);
             Assert.DoesNotContain(drawn, item => item.Kind == WidgetDrawKind.FocusMark);
 
+            // The replay shows in the watcher's window, under the watcher's banner strip: nothing of
+            // the replayed display (its cash, its pause button) lies under the banners.
+            var strip = Scene.Host.Widgets.Canvases[0].TopInsetPixels;
+            Assert.True(strip > 0f, "the watcher's window keeps no banner strip");
+            Assert.All(drawn, item => Assert.True(item.PixelRect.Y >= strip - 0.5f, $"{item.Widget.Name} lies under the banner strip at {item.PixelRect}"));
+
             Leave(how);
             Assert.Null(Viewer.Playback);
             Assert.Null(Scene.Host.ShownGuest);
@@ -134,6 +143,7 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
             Assert.Equal(string.Empty, Scene.Host.FindObject("WatchReplayNote")!.Get<TextWidget>()!.Text);
         }
 
+        Scene.Host.Widgets.ReservedTop = 0f;
         Assert.Equal(money, Scene.Settings.GetInt(Level_Manager.money));
         Assert.Equal(unlocked, Scene.Settings.GetInt(UI_Handler.UnlockedLevels));
         Assert.Equal(files, StoredFiles());

@@ -232,7 +232,9 @@ public sealed class GameHost
     /// <summary>
     /// Runs <paramref name="work"/> with <paramref name="guest"/> as the current host (its first scene
     /// start, one of its frames, a call into its objects), then makes this host current again with its
-    /// frame step as it was, so the rest of this frame finds its own objects. The guest draws nothing itself.
+    /// frame step as it was, so the rest of this frame finds its own objects. The guest draws nothing itself;
+    /// it is shown in this host's window, so it keeps the same strip free at the top for the banners
+    /// (<see cref="WidgetSystem.ReservedTop"/>) and nothing of it lies under them.
     /// </summary>
     public void RunInGuest(GameHost guest, Action work)
     {
@@ -244,6 +246,7 @@ public sealed class GameHost
         }
 
         var step = CurrentFrameStep;
+        guest.Widgets.ReservedTop = Widgets.ReservedTop;
         current = guest;
         try
         {
