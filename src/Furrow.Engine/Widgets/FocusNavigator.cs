@@ -152,12 +152,15 @@ internal sealed class FocusNavigator(WidgetSystem system)
         return MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
     }
 
-    // The closest button whose centre lies that way, sideways distance counting double.
+    // The closest button whose centre lies that way, sideways distance counting double. A button
+    // within 45 degrees of the direction goes before any further round, so left from a row's button
+    // reaches its neighbour in the row rather than a small button just above and beside it.
     private ButtonWidget? Nearest(ButtonWidget from, Vector2 direction)
     {
         var origin = from.PixelCentre;
         ButtonWidget? best = null;
         var bestScore = float.MaxValue;
+        var bestInView = false;
         foreach (var button in buttons)
         {
             var offset = button.PixelCentre - origin;
@@ -168,11 +171,13 @@ internal sealed class FocusNavigator(WidgetSystem system)
             }
 
             var sideways = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+            var inView = sideways <= ahead;
             var score = ahead + (2f * sideways);
-            if (score < bestScore)
+            if ((inView && !bestInView) || (inView == bestInView && score < bestScore))
             {
                 bestScore = score;
                 best = button;
+                bestInView = inView;
             }
         }
 

@@ -85,6 +85,32 @@ public sealed class FocusTests
         Assert.Equal(focused, game.Widgets.Focused?.Name);
     }
 
+    // A bottom row (Controls, Back) under a small plus button that stands just above and left of Back.
+    [Theory]
+    [InlineData("Back", "Left", "Controls")]
+    [InlineData("Back", "Up", "Plus")]
+    [InlineData("Controls", "Right", "Back")]
+    [InlineData("Plus", "Down", "Back")]
+    public void An_arrow_goes_to_the_button_that_way_before_a_nearer_one_off_to_the_side(string from, string arrow, string focused)
+    {
+        var clicks = new List<string>();
+        var buttons = new Dictionary<string, ButtonWidget>();
+        var game = WidgetFixture.Start(root =>
+        {
+            var panel = WidgetFixture.Place(root, "Panel", WidgetFixture.Centre, Vector2.Zero, new Vector2(800f, 600f), WidgetFixture.Centre);
+            buttons["Plus"] = WidgetFixture.Button(panel, "Plus", new Vector2(584f, 126f), new Vector2(40f, 40f), clicks);
+            buttons["Controls"] = WidgetFixture.Button(panel, "Controls", new Vector2(400f, 185f), new Vector2(200f, 50f), clicks);
+            buttons["Back"] = WidgetFixture.Button(panel, "Back", new Vector2(620f, 185f), new Vector2(200f, 50f), clicks);
+            panel.Add<FocusPanel>(f => f.FirstButton = buttons[from]);
+        });
+        game.Step();
+        Assert.Equal(from, game.Widgets.Focused?.Name);
+
+        Tap(game, Enum.Parse<Key>(arrow));
+        Assert.Equal(focused, game.Widgets.Focused?.Name);
+        Assert.Empty(clicks);
+    }
+
     [Fact]
     public void The_left_stick_moves_once_per_push()
     {
