@@ -46,6 +46,15 @@ internal sealed class DeviceFixture
         return game;
     }
 
+    /// <summary>The game's own scenes, started on <paramref name="scene"/> with fresh stored settings.</summary>
+    public static DeviceFixture Game(string scene, MemorySettingsStore settings)
+    {
+        CrossSceneState.Reset();
+        var game = new DeviceFixture(SceneCatalog.CreateRegistry(), wrap: null, settings);
+        game.Host.StartScene(scene);
+        return game;
+    }
+
     /// <summary>What the game and the devices logged.</summary>
     public CapturingLogSink Log { get; } = new();
 
@@ -54,10 +63,10 @@ internal sealed class DeviceFixture
     public InputState State => Host.Input;
 
     /// <summary>Runs one frame in which the devices are as <paramref name="devices"/> sets them (all released otherwise).</summary>
-    public DeviceFixture Step(Action<DeviceSnapshot>? devices = null)
+    public DeviceFixture Step(Action<DeviceSnapshot>? devices = null, float dt = 1f / 60f)
     {
         this.devices.Next = devices;
-        Host.Step(1f / 60f);
+        Host.Step(dt);
         return this;
     }
 

@@ -1,4 +1,5 @@
 using Furrow.Engine;
+using Furrow.Game;
 
 namespace Furrow.Desktop.Tests;
 
@@ -36,6 +37,25 @@ public sealed class InputRecordingTests : IDisposable
         Assert.Equal(0f, host.Input.GetAxis(InputAxes.Horizontal));
         host.Step(1f / 60f);
         Assert.Equal(-1f, host.Input.GetAxis(InputAxes.Horizontal));
+    }
+
+    [Fact]
+    public void A_timeline_of_pad_events_alone_is_read_through_the_bindings_as_a_real_pad()
+    {
+        var file = Path.Combine(folder, "pad.timeline");
+        File.WriteAllText(file, "furrow input timeline 1\n2 pad-axis RightTrigger 1\n2 pad-down South\n2 pad-down Start\n3 pad-up South\n3 pad-up Start\nframes 4\n");
+
+        Assert.True(Devices.InputRecording.TryPrepare(new CommandLine.LaunchOptions { InputFile = file }, out var recording, out var error), error);
+        var host = new GameHost(new GameHostOptions { Log = new GameLog(new CapturingLogSink()) });
+        host.InputSource = recording.Choose(own: null, host.Settings);
+        host.Step(1f / 60f);
+        host.Step(1f / 60f);
+        Assert.Equal(1f, host.Input.GetAxis(InputAxes.Vertical));
+        Assert.True(host.VirtualInput.GetButtonDown(InputActions.Mount));
+        Assert.True(host.Input.WasKeyPressed(Key.Escape));
+        host.Step(1f / 60f);
+        Assert.False(host.Input.IsKeyHeld(Key.Escape));
+        Assert.False(host.VirtualInput.GetButton(InputActions.Mount));
     }
 
     [Theory]

@@ -19,7 +19,7 @@ namespace Furrow.Desktop.Devices;
 /// readings are zeros, which would read as half-pressed triggers). Connecting and disconnecting a
 /// gamepad is logged with its name.
 /// </summary>
-internal sealed class DeviceInput : IInputSource
+internal sealed class DeviceInput : IInputSource, IControlReadings
 {
     private static readonly (GamepadButton Device, PadButton Game)[] PadButtons =
     [
@@ -55,7 +55,7 @@ internal sealed class DeviceInput : IInputSource
     private readonly MouseTapRecovery mouseTaps = new();
     private readonly bool[] keysHeld = new bool[KeyCount];
     private readonly bool[] keysTapped = new bool[KeyCount];
-    private readonly HashSet<string> buttonsHeld = new(StringComparer.Ordinal);
+    private readonly BoundControls bound = new();
     private Vector2 leftStick;
     private Vector2 rightStick;
     private float leftTrigger;
@@ -90,7 +90,7 @@ internal sealed class DeviceInput : IInputSource
     }
 
     /// <summary>How far a gamepad control is pushed now, 0..1 (after the dead zones); 0 without a gamepad.</summary>
-    internal float Amount(PadControl control)
+    public float Amount(PadControl control)
     {
         if (!PadPresent)
         {
@@ -127,46 +127,6 @@ internal sealed class DeviceInput : IInputSource
         PadControl.RightStickPress => GamepadButton.RightThumb,
         _ => null,
     };
-
-    // Index loops over the binding table: it is read every frame, and these allocate nothing.
-    private static bool AnyKeyIn(IReadOnlyList<KeyboardKey> keys, HashSet<KeyboardKey> set)
-    {
-        for (var i = 0; i < keys.Count; i++)
-        {
-            if (set.Contains(keys[i]))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private bool AnyPadHeld(IReadOnlyList<PadControl> controls)
-    {
-        for (var i = 0; i < controls.Count; i++)
-        {
-            if (Amount(controls[i]) >= 0.5f)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private bool AnyPadTapped(IReadOnlyList<PadControl> controls)
-    {
-        for (var i = 0; i < controls.Count; i++)
-        {
-            if (ButtonOf(controls[i]) is { } button && snapshot.PadTapped.Contains(button))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     private void WriteMouse(InputState state)
     {
@@ -267,8 +227,8 @@ internal sealed class DeviceInput : IInputSource
                 continue;
             }
 
-            keysHeld[(int)key] |= AnyPadHeld(binding.Pad);
-            keysTapped[(int)key] |= AnyPadTapped(binding.Pad);
+            keysHeld[(int)key] |= BoundControls.PadHolds(binding, this);
+            keysTapped[(int)key] |= BoundControls.PadTapped(binding, this);
         }
 
         for (var i = 0; i < KeyCount; i++)
@@ -284,74 +244,13 @@ internal sealed class DeviceInput : IInputSource
         }
     }
 
-    private void WriteAxes(InputState state)
-    {
-        var axes = KeyBindings.Axes;
-        var bindings = KeyBindings.Current(settings);
-        for (var a = 0; a < axes.Count; a++)
-        {
-            var axis = axes[a];
-            var keys = 0f;
-            var pad = 0f;
-            for (var b = 0; b < bindings.Count; b++)
-            {
-                var binding = bindings[b];
-                if (binding.Kind != BindingKind.Axis || binding.Target != axis)
-                {
-                    continue;
-                }
+    private void WriteAxes(InputState state) => BoundControls.WriteAxes(state, KeyBindings.Current(settings), this);
 
-                if (AnyKeyIn(binding.Keys, snapshot.KeysDown))
-                {
-                    keys += binding.Direction;
-                }
+    private void WriteVirtualButtons(InputState state) => bound.WriteVirtualButtons(state, KeyBindings.Current(settings), this);
 
-                for (var c = 0; c < binding.Pad.Count; c++)
-                {
-                    pad += binding.Direction * Amount(binding.Pad[c]);
-                }
-            }
+    bool IControlReadings.KeyDown(KeyboardKey key) => snapshot.KeysDown.Contains(key);
 
-            state.SetAxis(axis, Strongest(Math.Clamp(keys, -1f, 1f), Math.Clamp(pad, -1f, 1f)));
-        }
-    }
+    bool IControlReadings.KeyTapped(KeyboardKey key) => snapshot.KeysTapped.Contains(key);
 
-    // Keys are all or nothing; a gamepad only takes over when pushed further than the keys.
-    private static float Strongest(float keys, float pad) => MathF.Abs(pad) > MathF.Abs(keys) ? pad : keys;
-
-    private void WriteVirtualButtons(InputState state)
-    {
-        var bindings = KeyBindings.Current(settings);
-        for (var b = 0; b < bindings.Count; b++)
-        {
-            var binding = bindings[b];
-            if (binding.Kind != BindingKind.VirtualButton)
-            {
-                continue;
-            }
-
-            var held = AnyKeyIn(binding.Keys, snapshot.KeysDown) || AnyPadHeld(binding.Pad);
-            var tapped = AnyKeyIn(binding.Keys, snapshot.KeysTapped) || AnyPadTapped(binding.Pad);
-            var name = binding.Target;
-            var wasHeld = buttonsHeld.Contains(name);
-            if ((held || tapped) && !wasHeld)
-            {
-                state.PressVirtualButton(name);
-            }
-
-            if (!held && (wasHeld || tapped))
-            {
-                state.ReleaseVirtualButton(name);
-            }
-
-            if (held)
-            {
-                buttonsHeld.Add(name);
-            }
-            else
-            {
-                buttonsHeld.Remove(name);
-            }
-        }
-    }
+    bool IControlReadings.PadTapped(PadControl control) => ButtonOf(control) is { } button && snapshot.PadTapped.Contains(button);
 }

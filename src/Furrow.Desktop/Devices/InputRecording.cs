@@ -13,12 +13,14 @@ internal sealed class InputRecording
 {
     private readonly string? recordPath;
     private readonly TimelinePlayer? replay;
+    private readonly bool readThroughBindings;
     private TimelineRecorder? recorder;
 
-    private InputRecording(string? recordPath, TimelinePlayer? replay)
+    private InputRecording(string? recordPath, TimelinePlayer? replay, bool readThroughBindings = false)
     {
         this.recordPath = recordPath;
         this.replay = replay;
+        this.readThroughBindings = readThroughBindings;
     }
 
     /// <summary>True when a timeline replaces the devices.</summary>
@@ -32,6 +34,7 @@ internal sealed class InputRecording
     {
         error = string.Empty;
         TimelinePlayer? player = null;
+        var throughBindings = false;
         if (options.InputFile is { } path)
         {
             if (!InputTimeline.TryLoad(path, out var timeline, out var problem))
@@ -42,21 +45,23 @@ internal sealed class InputRecording
             }
 
             player = new TimelinePlayer(timeline!);
+            throughBindings = BoundReplay.Needed(timeline!);
         }
 
-        recording = new InputRecording(options.RecordFile, player);
+        recording = new InputRecording(options.RecordFile, player, throughBindings);
         return true;
     }
 
     /// <summary>
-    /// The input source the run should use: the replayed timeline, or <paramref name="own"/> (which may
-    /// be none) with a recorder around it when recording.
+    /// The input source the run should use: the replayed timeline (one that names only devices read
+    /// through the bindings stored in <paramref name="settings"/>, see <see cref="BoundReplay"/>), or
+    /// <paramref name="own"/> (which may be none) with a recorder around it when recording.
     /// </summary>
-    public IInputSource? Choose(IInputSource? own)
+    public IInputSource? Choose(IInputSource? own, IStoredSettings? settings = null)
     {
         if (replay is not null)
         {
-            return replay;
+            return readThroughBindings ? new BoundReplay(replay, settings) : replay;
         }
 
         if (recordPath is null)

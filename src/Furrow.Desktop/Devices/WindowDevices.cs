@@ -75,7 +75,7 @@ internal sealed class WindowDevices : IDisposable
         }
 
         var own = recording.Replaying ? null : DeviceInput.FromWindow(log, Keys, rawMouse, host.Settings);
-        host.InputSource = recording.Choose(around is null ? own : around(own));
+        host.InputSource = recording.Choose(around is null ? own : around(own), host.Settings);
         if (recording.Replaying)
         {
             log.Info("input: replaying the timeline; the devices are not read");

@@ -31,7 +31,7 @@ internal static class HeadlessRunner
 
         var host = HostFactory.Create(options, log);
         using var start = RunStart.Prepare(host, options, quitDelaySeconds: 0f);
-        host.InputSource = recording.Choose(start.Input(host.InputSource));
+        host.InputSource = recording.Choose(start.Input(host.InputSource), host.Settings);
         if (start.StartScene() is { } failed)
         {
             return failed;

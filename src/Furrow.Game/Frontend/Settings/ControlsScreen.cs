@@ -65,7 +65,7 @@ public class ControlsScreen : Component
         waitFrom = Time.FrameCount;
         Host.Widgets.KeysHeldForScreen = true;
         var caption = ControlBindings.Of(Settings, row.action).Caption;
-        Say(pad ? $"Press a pad button for {caption} (Esc cancels)." : $"Press a key for {caption} (Esc cancels).");
+        Say(pad ? $"Press a pad button for {caption} (Esc or Start cancels)." : $"Press a key for {caption} (Esc cancels).");
     }
 
     /// <summary>When the scene starts: wires the buttons.</summary>

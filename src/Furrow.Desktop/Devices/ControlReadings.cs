@@ -1,0 +1,19 @@
+using Raylib_cs;
+
+namespace Furrow.Desktop.Devices;
+
+/// <summary>What the bindings read of the keyboard and the gamepad in one frame, wherever it comes from (the window's devices or a replayed timeline).</summary>
+internal interface IControlReadings
+{
+    /// <summary>True while the key is held.</summary>
+    bool KeyDown(KeyboardKey key);
+
+    /// <summary>True when the key went down this frame (even if it was let go again before the frame was read).</summary>
+    bool KeyTapped(KeyboardKey key);
+
+    /// <summary>How far the gamepad control is pushed, 0..1 (after the dead zones); 0 without a gamepad.</summary>
+    float Amount(PadControl control);
+
+    /// <summary>True when the pad button went down this frame; false for sticks and triggers.</summary>
+    bool PadTapped(PadControl control);
+}
