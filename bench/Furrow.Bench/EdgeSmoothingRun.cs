@@ -22,8 +22,8 @@ internal static class EdgeSmoothingRun
     {
         var log = new GameLog();
         var settings = new MemorySettingsStore();
-        settings.SetString(AntiAliasing.ModeKey, "off");
-        settings.SetString(ShadowSetting.Key, shadows);
+        settings.SetString(GraphicsSettings.AntiAliasingKey, "off");
+        settings.SetString(GraphicsSettings.ShadowsKey, shadows);
         using var window = GameWindow.Open(new WindowPlacement(), new WindowConfig { Vsync = false }, AntiAliasing.Read(settings, log), log)
             ?? throw new InvalidOperationException("no window");
         var quality = ShadowSetting.Read(settings, RendererName.Current(), log);

@@ -41,8 +41,8 @@ internal static class LevelWindowRun
     {
         var log = new GameLog();
         var settings = new MemorySettingsStore();
-        settings.SetString(AntiAliasing.ModeKey, antiAliasing);
-        settings.SetString(ShadowSetting.Key, shadows);
+        settings.SetString(GraphicsSettings.AntiAliasingKey, antiAliasing);
+        settings.SetString(GraphicsSettings.ShadowsKey, shadows);
         var antiAliasingSetting = AntiAliasing.Read(settings, log);
         using var window = GameWindow.Open(new WindowPlacement(), new WindowConfig { Vsync = false }, antiAliasingSetting, log)
             ?? throw new InvalidOperationException("no window");

@@ -28,12 +28,12 @@ public sealed class AntiAliasingTests
         var settings = new MemorySettingsStore();
         if (setting is not null)
         {
-            settings.SetString(AntiAliasing.ModeKey, setting);
+            settings.SetString(GraphicsSettings.AntiAliasingKey, setting);
         }
 
         if (remembered is not null)
         {
-            settings.SetString(AntiAliasing.RendererKey, remembered);
+            settings.SetString(GraphicsSettings.RendererKey, remembered);
         }
 
         var choice = AntiAliasing.Read(settings, new GameLog());
@@ -41,7 +41,7 @@ public sealed class AntiAliasingTests
 
         Assert.Equal(multisampledAtOpening, atOpening);
         Assert.Equal(reopened, choice.NeedsReopening(renderer, atOpening));
-        Assert.Equal(renderer.Length > 0 ? renderer : remembered ?? string.Empty, settings.GetString(AntiAliasing.RendererKey));
+        Assert.Equal(renderer.Length > 0 ? renderer : remembered ?? string.Empty, settings.GetString(GraphicsSettings.RendererKey));
     }
 
     [Theory]
@@ -56,7 +56,7 @@ public sealed class AntiAliasingTests
     public void Only_smooth_filters_the_picture_and_it_never_multisamples(string setting, string renderer, bool filtered)
     {
         var settings = new MemorySettingsStore();
-        settings.SetString(AntiAliasing.ModeKey, setting);
+        settings.SetString(GraphicsSettings.AntiAliasingKey, setting);
 
         var choice = AntiAliasing.Read(settings, new GameLog());
 
@@ -68,7 +68,7 @@ public sealed class AntiAliasingTests
     public void An_unknown_setting_is_reported_and_read_as_auto()
     {
         var settings = new MemorySettingsStore();
-        settings.SetString(AntiAliasing.ModeKey, "supersample");
+        settings.SetString(GraphicsSettings.AntiAliasingKey, "supersample");
         var sink = new CapturingLogSink();
 
         var choice = AntiAliasing.Read(settings, new GameLog(sink));

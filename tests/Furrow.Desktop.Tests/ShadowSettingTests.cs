@@ -22,7 +22,7 @@ public sealed class ShadowSettingTests
         var settings = new MemorySettingsStore();
         if (setting is not null)
         {
-            settings.SetString(ShadowSetting.Key, setting);
+            settings.SetString(GraphicsSettings.ShadowsKey, setting);
         }
 
         var sink = new CapturingLogSink();

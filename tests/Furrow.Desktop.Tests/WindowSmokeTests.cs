@@ -63,7 +63,7 @@ public sealed class WindowSmokeTests : IDisposable
         // The grass's darker pixels in the lower half of the picture: the shade of the tractor and the barn.
         int ShadedGrass(string shadows)
         {
-            var grass = Area(SampleShot(display.UseXvfb, ShadowSetting.Key, shadows), 0f, 0.5f, 1f, 1f).Where(p => p.G > p.R + 20 && p.G > p.B + 20).ToList();
+            var grass = Area(SampleShot(display.UseXvfb, GraphicsSettings.ShadowsKey, shadows), 0f, 0.5f, 1f, 1f).Where(p => p.G > p.R + 20 && p.G > p.B + 20).ToList();
             var brightest = grass.Max(p => p.G);
             return grass.Count(p => p.G < brightest * 0.8);
         }
@@ -79,8 +79,8 @@ public sealed class WindowSmokeTests : IDisposable
         var display = FurrowProcess.WindowDisplay();
         Skip.IfNot(display.Available, display.Reason);
 
-        var off = InBetweenPixels(SampleShot(display.UseXvfb, AntiAliasing.ModeKey, "off"));
-        var smooth = InBetweenPixels(SampleShot(display.UseXvfb, AntiAliasing.ModeKey, "smooth"));
+        var off = InBetweenPixels(SampleShot(display.UseXvfb, GraphicsSettings.AntiAliasingKey, "off"));
+        var smooth = InBetweenPixels(SampleShot(display.UseXvfb, GraphicsSettings.AntiAliasingKey, "smooth"));
 
         Assert.True(smooth > (off * 3 / 2) + 200, $"pixels partway across a hard edge: {off} with anti-aliasing off, {smooth} smoothed");
     }

@@ -66,12 +66,14 @@ internal static class WindowLauncher
         }
 
         // What opening the window stored in the copy (the renderer it got) goes into the game's settings.
-        var rendererGot = windowSettings.GetString(AntiAliasing.RendererKey, string.Empty);
-        if (rendererGot.Length > 0 && host.Settings.GetString(AntiAliasing.RendererKey, string.Empty) != rendererGot)
+        var rendererGot = windowSettings.GetString(GraphicsSettings.RendererKey, string.Empty);
+        if (rendererGot.Length > 0 && host.Settings.GetString(GraphicsSettings.RendererKey, string.Empty) != rendererGot)
         {
-            host.Settings.SetString(AntiAliasing.RendererKey, rendererGot);
+            host.Settings.SetString(GraphicsSettings.RendererKey, rendererGot);
         }
 
+        host.Graphics.Tell(GraphicsSettings.ShadowsKey, ShadowSetting.StoredWord(ShadowSetting.Auto(renderer!)));
+        host.Graphics.Tell(GraphicsSettings.AntiAliasingKey, AntiAliasing.AutoWord(renderer!));
         host.Drawer = drawer;
         var loop = new WindowLoop(host, window, drawer, devices.Keys)
         {

@@ -20,16 +20,14 @@ internal enum AntiAliasingMode
 
 /// <summary>
 /// The anti-aliasing setting and what it comes to on this machine. The player's choice is the stored
-/// "graphics.antialiasing" ("auto", "off", "multisample" or "smooth"; anything else reads as "auto", with a
-/// warning). Multisampling has to be asked for before the window opens, so for "auto" the renderer seen
-/// by the last run is remembered in "graphics.renderer"; when the driver turns out otherwise the window
-/// is opened once more the right way (see <see cref="NeedsReopening"/>).
+/// <see cref="GraphicsSettings.AntiAliasingKey"/> (one of <see cref="GraphicsSettings.AntiAliasingChoices"/>;
+/// anything else reads as auto, with a warning). Multisampling has to be asked for before the window
+/// opens, so for auto the renderer seen by the last run is remembered in
+/// <see cref="GraphicsSettings.RendererKey"/>; when the driver turns out otherwise the window is opened
+/// once more the right way (see <see cref="NeedsReopening"/>).
 /// </summary>
 internal sealed class AntiAliasing
 {
-    public const string ModeKey = "graphics.antialiasing";
-    public const string RendererKey = "graphics.renderer";
-
     private static readonly string[] SoftwareRenderers =
         ["llvmpipe", "softpipe", "swrast", "software rasterizer", "swiftshader", "basic render driver", "gdi generic", "software renderer"];
 
@@ -49,21 +47,21 @@ internal sealed class AntiAliasing
     /// <summary>Reads the setting; a value that is not one of the four is reported and read as "auto".</summary>
     public static AntiAliasing Read(IStoredSettings settings, GameLog log)
     {
-        var text = settings.GetString(ModeKey, "auto").Trim().ToLowerInvariant();
-        var mode = text switch
+        var choice = GraphicsSettings.Read(settings, GraphicsSettings.AntiAliasingKey, GraphicsSettings.AntiAliasingChoices);
+        var mode = choice switch
         {
-            "auto" => AntiAliasingMode.Auto,
-            "off" => AntiAliasingMode.Off,
-            "multisample" => AntiAliasingMode.Multisample,
-            "smooth" => AntiAliasingMode.Smooth,
-            _ => (AntiAliasingMode?)null,
+            GraphicsSettings.Off => AntiAliasingMode.Off,
+            GraphicsSettings.Multisample => AntiAliasingMode.Multisample,
+            GraphicsSettings.Smooth => AntiAliasingMode.Smooth,
+            _ => AntiAliasingMode.Auto,
         };
-        if (mode is null)
+        if (choice is null)
         {
-            log.Warning($"the stored {ModeKey} '{text}' is not auto, off, multisample or smooth: using auto");
+            var text = settings.GetString(GraphicsSettings.AntiAliasingKey).Trim();
+            log.Warning($"the stored {GraphicsSettings.AntiAliasingKey} '{text}' is not {string.Join(", ", GraphicsSettings.AntiAliasingChoices)}: using auto");
         }
 
-        return new AntiAliasing(settings, mode ?? AntiAliasingMode.Auto);
+        return new AntiAliasing(settings, mode);
     }
 
     /// <summary>True for the names software rasterisers give themselves as the graphics renderer.</summary>
@@ -79,7 +77,7 @@ internal sealed class AntiAliasing
     {
         AntiAliasingMode.Off or AntiAliasingMode.Smooth => false,
         AntiAliasingMode.Multisample => true,
-        _ => settings.GetString(RendererKey, string.Empty) is { Length: > 0 } known && Wanted(known),
+        _ => settings.GetString(GraphicsSettings.RendererKey, string.Empty) is { Length: > 0 } known && Wanted(known),
     };
 
     /// <summary>
@@ -94,9 +92,9 @@ internal sealed class AntiAliasing
             return false;
         }
 
-        if (settings.GetString(RendererKey, string.Empty) != renderer)
+        if (settings.GetString(GraphicsSettings.RendererKey, string.Empty) != renderer)
         {
-            settings.SetString(RendererKey, renderer);
+            settings.SetString(GraphicsSettings.RendererKey, renderer);
         }
 
         return Mode == AntiAliasingMode.Auto && Wanted(renderer) != multisampled;
@@ -112,6 +110,12 @@ internal sealed class AntiAliasing
         AntiAliasingMode.Auto => AutoSmoothsOnSoftware && IsSoftware(renderer),
         _ => false,
     };
+
+    /// <summary>The stored word for what auto comes to with <paramref name="renderer"/>, as the settings screen shows it.</summary>
+    public static string AutoWord(string renderer) =>
+        renderer.Length > 0 && Wanted(renderer) ? GraphicsSettings.Multisample
+        : AutoSmoothsOnSoftware && IsSoftware(renderer) ? GraphicsSettings.Smooth
+        : GraphicsSettings.Off;
 
     private static bool Wanted(string renderer) => !IsSoftware(renderer);
 }

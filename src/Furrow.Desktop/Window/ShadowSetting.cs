@@ -16,33 +16,42 @@ internal enum ShadowQuality
 }
 
 /// <summary>
-/// The shadow setting: the stored "graphics.shadows" ("auto", "off", "low" or "high"; anything else
-/// reads as "auto", with a warning). "auto" is high on a graphics card and low on a software
-/// rasteriser, where every texel of the map and every filter tap is worked out by the processor.
+/// The shadow setting: the stored <see cref="GraphicsSettings.ShadowsKey"/> (one of
+/// <see cref="GraphicsSettings.ShadowChoices"/>; anything else reads as auto, with a warning). Auto is
+/// high on a graphics card and low on a software rasteriser, where every texel of the map and every
+/// filter tap is worked out by the processor.
 /// </summary>
 internal static class ShadowSetting
 {
-    public const string Key = "graphics.shadows";
-
     /// <summary>What the stored setting comes to with the renderer this window got (its name from the driver).</summary>
     public static ShadowQuality Read(IStoredSettings settings, string renderer, GameLog log)
     {
-        var text = settings.GetString(Key, "auto").Trim().ToLowerInvariant();
-        switch (text)
+        var choice = GraphicsSettings.Read(settings, GraphicsSettings.ShadowsKey, GraphicsSettings.ShadowChoices);
+        switch (choice)
         {
-            case "off":
+            case GraphicsSettings.Off:
                 return ShadowQuality.Off;
-            case "low":
+            case GraphicsSettings.ShadowsLow:
                 return ShadowQuality.Low;
-            case "high":
+            case GraphicsSettings.ShadowsHigh:
                 return ShadowQuality.High;
-            case "auto":
-                break;
-            default:
-                log.Warning($"the stored {Key} '{text}' is not auto, off, low or high: using auto");
+            case null:
+                var text = settings.GetString(GraphicsSettings.ShadowsKey).Trim();
+                log.Warning($"the stored {GraphicsSettings.ShadowsKey} '{text}' is not {string.Join(", ", GraphicsSettings.ShadowChoices)}: using auto");
                 break;
         }
 
-        return AntiAliasing.IsSoftware(renderer) ? ShadowQuality.Low : ShadowQuality.High;
+        return Auto(renderer);
     }
+
+    /// <summary>What auto comes to with <paramref name="renderer"/>.</summary>
+    public static ShadowQuality Auto(string renderer) => AntiAliasing.IsSoftware(renderer) ? ShadowQuality.Low : ShadowQuality.High;
+
+    /// <summary>The stored word for <paramref name="quality"/>, as the settings screen shows it.</summary>
+    public static string StoredWord(ShadowQuality quality) => quality switch
+    {
+        ShadowQuality.Off => GraphicsSettings.Off,
+        ShadowQuality.Low => GraphicsSettings.ShadowsLow,
+        _ => GraphicsSettings.ShadowsHigh,
+    };
 }

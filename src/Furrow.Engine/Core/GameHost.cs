@@ -132,6 +132,9 @@ public sealed class GameHost
     /// <summary>Draws frames; null when headless.</summary>
     public IFrameDrawer? Drawer { get; set; }
 
+    /// <summary>What the window made of the graphics settings left on auto; empty when headless.</summary>
+    public GraphicsInUse Graphics { get; } = new();
+
     /// <summary>True once the game asked to quit; the host's owner stops stepping.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -6,8 +6,9 @@ namespace Furrow.Game;
 /// The player's comfort settings by stored name, their defaults and ranges, and the few calls that turn
 /// them into what the game does: the listener volume (the master volume, or silence while the sound
 /// toggle "soundStatus" is off, so the toggle mutes master, music and effects alike), the camera's
-/// sensitivity and inversion, and the reset to defaults. The window and interface settings are the
-/// engine's <see cref="DisplaySettings"/>, which the desktop window and the widgets follow themselves.
+/// sensitivity and inversion, and the reset to defaults. The window, graphics and interface settings
+/// are the engine's <see cref="DisplaySettings"/> and <see cref="GraphicsSettings"/>, which the desktop
+/// window and the widgets follow themselves.
 /// </summary>
 public static class PlayerSettings
 {
@@ -56,6 +57,13 @@ public static class PlayerSettings
         (HitchAssist.SettingKey, 1f, false),
     ];
 
+    /// <summary>The stored words <see cref="ResetToDefaults"/> puts back, each with the word it starts from.</summary>
+    public static readonly (string Key, string Default)[] WordDefaults =
+    [
+        (GraphicsSettings.ShadowsKey, GraphicsSettings.Auto),
+        (GraphicsSettings.AntiAliasingKey, GraphicsSettings.Auto),
+    ];
+
     /// <summary>A stored share 0..1 (a volume), 1 when absent, kept in range (a bad stored value reads as 1).</summary>
     public static float Share(IStoredSettings settings, string key)
     {
@@ -93,7 +101,7 @@ public static class PlayerSettings
         return settings.GetInt(CameraReverseFollowKey, 0) != 0;
     }
 
-    /// <summary>Puts every setting of <see cref="Defaults"/> back to its default value (the sound toggle, progress and bindings stay).</summary>
+    /// <summary>Puts every setting of <see cref="Defaults"/> and <see cref="WordDefaults"/> back to its default value (the sound toggle, progress and bindings stay).</summary>
     public static void ResetToDefaults(IStoredSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -107,6 +115,11 @@ public static class PlayerSettings
             {
                 settings.SetInt(key, (int)value);
             }
+        }
+
+        foreach (var (key, word) in WordDefaults)
+        {
+            settings.SetString(key, word);
         }
     }
 }

@@ -22,6 +22,7 @@ public sealed class RelaxedTimerTests
         scene.Click("OK");
         scene.Click("Pause");
         scene.Click("Settings");
+        scene.Click("Game tab");
         scene.Click("Relaxed timer up");
         Assert.Equal(1, store.GetInt(RelaxedTimer.Key));
         Assert.Equal("On", RowValue(scene, "Relaxed timer"));

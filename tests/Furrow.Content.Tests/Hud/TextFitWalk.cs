@@ -18,6 +18,9 @@ internal static class TextFitWalk
     /// <summary>The level whose panels are opened: its briefing carries a reward and a time limit.</summary>
     public const int Level = 6;
 
+    // The settings screen's pages, by their tabs' captions.
+    private static readonly string[] SettingsPages = ["Sound", "Display", "Controls & camera", "Game"];
+
     // Frames for a screen's title and moving layers to spring into place (one and a half seconds).
     private const int Settle = 100;
 
@@ -46,7 +49,12 @@ internal static class TextFitWalk
             scene.Click("Pause");
             Check(scene.Host, "pause", problems, cardsNeeded: true);
             scene.Click("Settings");
-            Check(scene.Host, "settings", problems, cardsNeeded: true);
+            foreach (var page in SettingsPages)
+            {
+                scene.Click($"{page} tab");
+                Check(scene.Host, $"settings, {page}", problems, cardsNeeded: true);
+            }
+
             scene.Click("Controls");
             Check(scene.Host, "controls", problems, cardsNeeded: true);
             scene.Click("ControlsBack");
@@ -108,7 +116,12 @@ internal static class TextFitWalk
         Check(hub.Host, "farm office settings", problems);
         hub.Click("MoreSettings");
         hub.Step(Settle);
-        Check(hub.Host, "settings screen", problems);
+        foreach (var page in SettingsPages)
+        {
+            hub.Click($"{page} tab");
+            Check(hub.Host, $"settings screen, {page}", problems);
+        }
+
         hub.Click("Controls");
         hub.Step(Settle);
         Check(hub.Host, "controls", problems);

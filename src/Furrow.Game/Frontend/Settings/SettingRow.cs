@@ -13,12 +13,15 @@ public enum SettingRowKind
 
     /// <summary>The windowed size, stepped through <see cref="PlayerSettings.WindowSizes"/>.</summary>
     WindowSize,
+
+    /// <summary>A stored word, one of <see cref="SettingRow.choices"/>, stepped round them and shown as the matching <see cref="SettingRow.words"/>.</summary>
+    Choice,
 }
 
 /// <summary>
 /// One row of the settings screen: the stored setting it shows and changes and the widgets that do it.
 /// The minus and plus buttons (and left and right while the row has the keys) step the value; the
-/// slider sets it from the pointer; a switch's button turns it over.
+/// slider sets it from the pointer; a switch's button turns it over; a choice steps round its words.
 /// </summary>
 [CopyWithTemplate]
 public sealed class SettingRow
@@ -41,6 +44,12 @@ public sealed class SettingRow
     /// <summary>The percentage shown when nothing is stored.</summary>
     public float fallback = 100f;
 
+    /// <summary>The stored words of a <see cref="SettingRowKind.Choice"/> row, in stepping order; the first is the default.</summary>
+    public List<string> choices = new();
+
+    /// <summary>What the player reads for each of <see cref="choices"/>, in the same order.</summary>
+    public List<string> words = new();
+
     /// <summary>The slider of a percentage row; may be empty.</summary>
     public SliderWidget? slider;
 
@@ -50,6 +59,6 @@ public sealed class SettingRow
     /// <summary>Steps up (a switch: turns over).</summary>
     public ButtonWidget? plus;
 
-    /// <summary>Shows the value as the player reads it ("80%", "On", "1280 x 720").</summary>
+    /// <summary>Shows the value as the player reads it ("80%", "On", "1280 x 720", "Auto (low here)").</summary>
     public TextWidget? value;
 }

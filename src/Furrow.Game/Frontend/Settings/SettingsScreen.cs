@@ -5,7 +5,10 @@ namespace Furrow.Game;
 
 /// <summary>
 /// The settings screen, reached from the pause panel and from the farm office's settings: volumes,
-/// window, camera and interface scale as <see cref="rows"/>, a reset to defaults and a way back. Every
+/// window, graphics, camera and interface scale as <see cref="rows"/> on <see cref="pages"/> behind
+/// tabs, a reset to defaults and a way back. A tab's click shows its page; left and right on the tabs,
+/// Page Up and Page Down, and the pad's shoulders anywhere on the screen step to the page beside,
+/// with the keys on its tab. Every
 /// change is written to the stored settings at once, by name, and takes effect from the next frame
 /// (the sound, the camera and the widgets read them every frame; the desktop window follows the stored
 /// window settings). The shown values are read back from the stored settings every frame, so a reset
@@ -15,6 +18,15 @@ public class SettingsScreen : Component
 {
     /// <summary>The rows, top to bottom.</summary>
     public List<SettingRow> rows = new();
+
+    /// <summary>The pages, in tab order; empty for a screen of one page.</summary>
+    public List<SettingsPage> pages = new();
+
+    /// <summary>A tab's colour while its page is hidden.</summary>
+    public Colour tabColour = new(0.30f, 0.36f, 0.33f);
+
+    /// <summary>The shown page's tab colour.</summary>
+    public Colour shownTabColour = new(0.33f, 0.66f, 0.27f);
 
     /// <summary>Puts every row back to its default.</summary>
     public ButtonWidget? resetButton;
@@ -26,12 +38,18 @@ public class SettingsScreen : Component
     public SceneObject? screen;
 
     private SceneObject? covered;
+    private int shownPage;
+    private ButtonWidget? tabToFocus;
+
+    /// <summary>The page shown now (0 for the first).</summary>
+    public int ShownPage => shownPage;
 
     /// <summary>Shows the screen in place of <paramref name="panel"/> (the pause panel, the farm office's settings), which comes back when it closes.</summary>
     public void Open(SceneObject? panel)
     {
         covered = panel;
         covered?.SetActive(false);
+        ShowPage(shownPage);
         (screen ?? SceneObject).SetActive(true);
         Refresh();
     }
@@ -60,6 +78,10 @@ public class SettingsScreen : Component
             case SettingRowKind.WindowSize:
                 StepWindowSize(steps);
                 break;
+            case SettingRowKind.Choice when row.choices.Count > 0:
+                var count = row.choices.Count;
+                Settings.SetString(row.key, row.choices[(((ChoiceIndex(row) + steps) % count) + count) % count]);
+                break;
         }
 
         Refresh();
@@ -72,9 +94,58 @@ public class SettingsScreen : Component
         Refresh();
     }
 
-    /// <summary>When the scene starts: wires the rows' buttons and sliders.</summary>
+    /// <summary>
+    /// Shows page <paramref name="index"/> (kept within the pages) and hides the others; the tab of the
+    /// shown page is marked, and the keys start on its first row when the screen next comes up.
+    /// </summary>
+    public void ShowPage(int index)
+    {
+        if (pages.Count == 0)
+        {
+            return;
+        }
+
+        shownPage = Math.Clamp(index, 0, pages.Count - 1);
+        for (var i = 0; i < pages.Count; i++)
+        {
+            var page = pages[i];
+            page.rows?.SetActive(i == shownPage);
+            if (page.tab?.SceneObject.Get<ImageWidget>() is { } image)
+            {
+                image.Colour = i == shownPage ? shownTabColour : tabColour;
+            }
+        }
+
+        if ((screen ?? SceneObject).Get<FocusPanel>() is { } panel)
+        {
+            panel.FirstButton = pages[shownPage].firstButton;
+        }
+    }
+
+    /// <summary>Steps <paramref name="steps"/> pages on (negative: back), round the ends, and gives the keys to the new page's tab.</summary>
+    public void TurnPage(int steps)
+    {
+        if (pages.Count == 0)
+        {
+            return;
+        }
+
+        ShowPage((((shownPage + steps) % pages.Count) + pages.Count) % pages.Count);
+
+        // Given at this frame's update: a turn asked by the focus navigation would have its own focus put back after it.
+        tabToFocus = pages[shownPage].tab;
+    }
+
+    /// <summary>When the scene starts: wires the tabs, the rows' buttons and sliders.</summary>
     protected override void OnStarted()
     {
+        for (var i = 0; i < pages.Count; i++)
+        {
+            var index = i;
+            pages[i].tab?.OnClick(() => ShowPage(index));
+        }
+
+        ShowPage(shownPage);
         foreach (var row in rows)
         {
             var at = row;
@@ -94,8 +165,54 @@ public class SettingsScreen : Component
         Refresh();
     }
 
-    /// <summary>Per frame: the shown values follow the stored ones.</summary>
-    protected override void OnFrame() => Refresh();
+    /// <summary>Per frame: the page keys while the rows are up (not under the controls card), then the shown values follow the stored ones.</summary>
+    protected override void OnFrame()
+    {
+        if (pages.Count > 0 && pages[shownPage].rows is { ActiveInHierarchy: true } && !Host.Widgets.KeysHeldForScreen)
+        {
+            var input = Host.Input;
+            if (input.WasKeyPressed(Key.PageDown) || input.WasPadButtonPressed(PadButton.RightShoulder))
+            {
+                TurnPage(1);
+            }
+            else if (input.WasKeyPressed(Key.PageUp) || input.WasPadButtonPressed(PadButton.LeftShoulder))
+            {
+                TurnPage(-1);
+            }
+        }
+
+        if (tabToFocus is not null)
+        {
+            Host.Widgets.Selected = tabToFocus;
+            tabToFocus = null;
+        }
+
+        Refresh();
+    }
+
+    // The stored word's place among the row's choices; something else stored counts as the first (auto).
+    private int ChoiceIndex(SettingRow row)
+    {
+        var stored = Settings.GetString(row.key, row.choices.Count > 0 ? row.choices[0] : string.Empty).Trim();
+        return Math.Max(0, row.choices.FindIndex(c => string.Equals(c, stored, StringComparison.OrdinalIgnoreCase)));
+    }
+
+    // "Auto (low here)" once the window has said what auto came to.
+    private string ChoiceShown(SettingRow row)
+    {
+        if (row.choices.Count == 0 || row.words.Count != row.choices.Count)
+        {
+            return string.Empty;
+        }
+
+        var index = ChoiceIndex(row);
+        if (index == 0 && Host.Graphics.AutoChoice(row.key) is { } chosen && row.choices.IndexOf(chosen) is > 0 and var at)
+        {
+            return $"{row.words[0]} ({row.words[at].ToLowerInvariant()} here)";
+        }
+
+        return row.words[index];
+    }
 
     private float Percent(SettingRow row)
     {
@@ -151,6 +268,9 @@ public class SettingsScreen : Component
                     break;
                 case SettingRowKind.Switch:
                     shown = Settings.GetInt(row.key, (int)row.fallback) != 0 ? "On" : "Off";
+                    break;
+                case SettingRowKind.Choice:
+                    shown = ChoiceShown(row);
                     break;
                 default:
                     var width = Settings.GetInt(DisplaySettings.WidthKey, DisplaySettings.DefaultWidth);
