@@ -62,6 +62,7 @@ public sealed class HitchAssistTests
 
         // Switched off on the settings screen: nothing shows, and the choice is stored.
         PlayerSteps.OpenSettings(play.Scene, play.Keys);
+        PlayerSteps.Click(play.Scene, play.Keys, "Game tab");
         PlayerSteps.Click(play.Scene, play.Keys, "Hitch assist down");
         Assert.Equal(0, play.Scene.Settings.GetInt(HitchAssist.SettingKey, 1));
         PlayerSteps.Tap(play.Scene, play.Keys, Key.Escape);

@@ -51,7 +51,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal((1024, 576, 0), (settings.GetInt(WindowPlacement.WidthKey), settings.GetInt(WindowPlacement.HeightKey), settings.GetInt(WindowPlacement.FullscreenKey, -1)));
 
         // The window is opened while the first scene is built; the renderer it got is still remembered for the next start.
-        Assert.NotEqual(string.Empty, settings.GetString(AntiAliasing.RendererKey));
+        Assert.NotEqual(string.Empty, settings.GetString(GraphicsSettings.RendererKey));
     }
 
     [SkippableFact]

@@ -64,11 +64,7 @@ internal sealed class WindowDevices : IDisposable
     /// </summary>
     public void Attach(FrameDrawer frameDrawer, Func<IInputSource?, IInputSource?>? around = null)
     {
-        font = WidgetFont.Load(log, FontLocator.ForThisMachine());
-        host.Widgets.TextMeasurer = font.Measurer;
-        widgets = new WidgetRenderer(font, log);
-        drawer = frameDrawer;
-        drawer.Overlays.Add(widgets);
+        AttachWidgets(frameDrawer);
         if (!recording.Replaying)
         {
             rawMouse = RawMouseButtons.TryOpen(log);
@@ -81,6 +77,19 @@ internal sealed class WindowDevices : IDisposable
             log.Info("input: replaying the timeline; the devices are not read");
         }
     }
+
+    /// <summary>Loads the font and adds the widget layer to <paramref name="frameDrawer"/>: at <see cref="Attach"/>, and again for a window opened anew.</summary>
+    public void AttachWidgets(FrameDrawer frameDrawer)
+    {
+        font = WidgetFont.Load(log, FontLocator.ForThisMachine());
+        host.Widgets.TextMeasurer = font.Measurer;
+        widgets = new WidgetRenderer(font, log);
+        drawer = frameDrawer;
+        drawer.Overlays.Add(widgets);
+    }
+
+    /// <summary>Takes the widget layer and font down while the window is still open, before it is closed to be opened again.</summary>
+    public void ReleaseWidgets() => ReleaseWindowParts(windowOpen: true);
 
     /// <summary>
     /// Takes the widget layer and font down (while the window is still open) and writes the input

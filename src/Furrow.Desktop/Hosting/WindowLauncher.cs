@@ -49,42 +49,89 @@ internal static class WindowLauncher
         var windowSettings = new MemorySettingsStore(SettingsSnapshot.Of(host.Settings), log);
         var scene = Task.Run(start.StartScene);
         var placement = WindowPlacement.Choose(windowSettings, options);
-        var antiAliasing = AntiAliasing.Read(windowSettings, log);
-        using var window = GameWindow.Open(placement, config with { Vsync = DisplaySettings.Vsync(windowSettings) }, antiAliasing, log);
-        var renderer = window is null ? null : RendererName.Current();
-        using var drawer = window is null ? null : new FrameDrawer(log, shadows: ShadowSetting.Read(windowSettings, renderer!, log), smoothEdges: antiAliasing.SmoothsEdges(renderer!));
+        config = config with { Vsync = DisplaySettings.Vsync(windowSettings) };
+        var window = OpenWindow(windowSettings, placement, config, log, out var drawer, out var renderer);
         var sceneFailed = scene.GetAwaiter().GetResult();
-        if (window is null || drawer is null)
+        try
         {
-            Console.Error.WriteLine(NoDisplayMessage);
-            return Program.NoDisplay;
+            if (window is null || drawer is null)
+            {
+                Console.Error.WriteLine(NoDisplayMessage);
+                return Program.NoDisplay;
+            }
+
+            if (sceneFailed is { } failed)
+            {
+                return failed;
+            }
+
+            // What opening the window stored in the copy (the renderer it got) goes into the game's settings.
+            var rendererGot = windowSettings.GetString(GraphicsSettings.RendererKey, string.Empty);
+            if (rendererGot.Length > 0 && host.Settings.GetString(GraphicsSettings.RendererKey, string.Empty) != rendererGot)
+            {
+                host.Settings.SetString(GraphicsSettings.RendererKey, rendererGot);
+            }
+
+            TellAuto(host, renderer);
+            host.Drawer = drawer;
+            var loop = new WindowLoop(host, window, drawer, devices.Keys)
+            {
+                FrameLimit = options.Frames,
+                FixedDeltaSeconds = options.FixedDt,
+                ScreenshotPath = options.ScreenshotFile,
+                ReopenWindow = () =>
+                {
+                    // Everything made in the old window's graphics context goes with it.
+                    var at = window.CurrentPlacement();
+                    devices.ReleaseWidgets();
+                    host.Drawer = null;
+                    drawer.Dispose();
+                    window.Dispose();
+                    window = OpenWindow(host.Settings, at, config with { Vsync = DisplaySettings.Vsync(host.Settings) }, log, out drawer, out renderer);
+                    if (window is null || drawer is null)
+                    {
+                        return null;
+                    }
+
+                    TellAuto(host, renderer);
+                    host.Drawer = drawer;
+                    devices.AttachWidgets(drawer);
+                    return (window, drawer);
+                },
+            };
+
+            devices.Attach(drawer, start.Input);
+            return devices.Finish(loop.Run());
+        }
+        finally
+        {
+            host.Drawer = null;
+            drawer?.Dispose();
+            window?.Dispose();
+        }
+    }
+
+    // The window with the anti-aliasing the settings ask for, and its drawer with their shadows and edge filter.
+    private static GameWindow? OpenWindow(IStoredSettings settings, WindowPlacement placement, WindowConfig config, GameLog log, out FrameDrawer? drawer, out string renderer)
+    {
+        drawer = null;
+        renderer = string.Empty;
+        var antiAliasing = AntiAliasing.Read(settings, log);
+        var window = GameWindow.Open(placement, config, antiAliasing, log);
+        if (window is null)
+        {
+            return null;
         }
 
-        if (sceneFailed is { } failed)
-        {
-            return failed;
-        }
+        renderer = RendererName.Current();
+        drawer = new FrameDrawer(log, shadows: ShadowSetting.Read(settings, renderer, log), smoothEdges: antiAliasing.SmoothsEdges(renderer));
+        return window;
+    }
 
-        // What opening the window stored in the copy (the renderer it got) goes into the game's settings.
-        var rendererGot = windowSettings.GetString(GraphicsSettings.RendererKey, string.Empty);
-        if (rendererGot.Length > 0 && host.Settings.GetString(GraphicsSettings.RendererKey, string.Empty) != rendererGot)
-        {
-            host.Settings.SetString(GraphicsSettings.RendererKey, rendererGot);
-        }
-
-        host.Graphics.Tell(GraphicsSettings.ShadowsKey, ShadowSetting.StoredWord(ShadowSetting.Auto(renderer!)));
-        host.Graphics.Tell(GraphicsSettings.AntiAliasingKey, AntiAliasing.AutoWord(renderer!));
-        host.Drawer = drawer;
-        var loop = new WindowLoop(host, window, drawer, devices.Keys)
-        {
-            FrameLimit = options.Frames,
-            FixedDeltaSeconds = options.FixedDt,
-            ScreenshotPath = options.ScreenshotFile,
-        };
-
-        devices.Attach(drawer, start.Input);
-        var status = devices.Finish(loop.Run());
-        host.Drawer = null;
-        return status;
+    // What auto came to with this renderer, for the game's settings screen.
+    private static void TellAuto(GameHost host, string renderer)
+    {
+        host.Graphics.Tell(GraphicsSettings.ShadowsKey, ShadowSetting.StoredWord(ShadowSetting.Auto(renderer)));
+        host.Graphics.Tell(GraphicsSettings.AntiAliasingKey, AntiAliasing.AutoWord(renderer));
     }
 }

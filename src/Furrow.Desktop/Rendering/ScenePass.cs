@@ -22,34 +22,29 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
     private const long ReleaseAfterFrames = 600;
     private const long SweepEveryFrames = 300;
 
-    private readonly LitShaders? shader;
+    private readonly GameLog log;
+    private readonly bool lighting;
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly DrawList list = new();
     private readonly DrawList casters = new();
-    private readonly ShadowMap? shadows;
-    private readonly EdgeSmoothing? smoothing;
+    private readonly Shader unlit;
+    private LitShaders? shader;
+    private ShadowMap? shadows;
+    private ShadowQuality shadowQuality;
+    private EdgeSmoothing? smoothing;
     private readonly Texture2D white;
     private Raylib_cs.Material material;
     private long frame;
 
     public ScenePass(GameLog log, bool lighting = true, ShadowQuality shadowQuality = ShadowQuality.Off, bool smoothEdges = false)
     {
-        smoothing = smoothEdges ? EdgeSmoothing.TryCreate(log) : null;
-        shadows = lighting ? ShadowMap.TryCreate(shadowQuality, log) : null;
-        shader = lighting ? LitShaders.TryLoad(log, shadows) : null;
+        this.log = log;
+        this.lighting = lighting;
         material = Raylib.LoadMaterialDefault();
-        if (shader is not null)
-        {
-            material.Shader = shader.Plain.Shader;
-            LitShader.BindShadows(ref material, shadows);
-        }
-        else
-        {
-            shadows?.Dispose();
-            shadows = null;
-        }
-
+        unlit = material.Shader;
+        smoothing = smoothEdges ? EdgeSmoothing.TryCreate(log) : null;
+        LoadLighting(shadowQuality);
         white = new Texture2D
         {
             Id = Rlgl.GetTextureIdDefault(),
@@ -58,6 +53,25 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
+    }
+
+    /// <summary>
+    /// Switches the shadows and the edge filter for the frames after this one (between frames, from the
+    /// window loop): a new shadow quality gets its map and the lit shader compiled for it, and the edge
+    /// filter's picture is made or given back. What is already as asked is left alone.
+    /// </summary>
+    public void Use(ShadowQuality quality, bool smoothEdges)
+    {
+        if (smoothEdges != (smoothing is not null))
+        {
+            smoothing?.Dispose();
+            smoothing = smoothEdges ? EdgeSmoothing.TryCreate(log) : null;
+        }
+
+        if (quality != shadowQuality)
+        {
+            LoadLighting(quality);
+        }
     }
 
     /// <summary>True when surfaces are lit by the shader; false when the unlit fallback is in use.</summary>
@@ -120,6 +134,27 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
         {
             ReleaseUnused(world);
         }
+    }
+
+    // The lit shader is compiled for the shadow map it reads, so both are made together; the old pair
+    // goes once the material has let go of it. Without a lit shader the map is not drawn.
+    private void LoadLighting(ShadowQuality quality)
+    {
+        var oldShader = shader;
+        var oldShadows = shadows;
+        shadowQuality = quality;
+        shadows = lighting ? ShadowMap.TryCreate(quality, log) : null;
+        shader = lighting ? LitShaders.TryLoad(log, shadows) : null;
+        if (shader is null)
+        {
+            shadows?.Dispose();
+            shadows = null;
+        }
+
+        material.Shader = shader?.Plain.Shader ?? unlit;
+        LitShader.BindShadows(ref material, shadows);
+        oldShader?.Dispose();
+        oldShadows?.Dispose();
     }
 
     public void Dispose()

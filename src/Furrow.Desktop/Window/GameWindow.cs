@@ -25,6 +25,9 @@ internal sealed class GameWindow : IDisposable
 
     public bool IsFullscreen => fullscreen.Active;
 
+    /// <summary>Whether the window was opened with multisampling asked for.</summary>
+    public bool Multisampled { get; private init; }
+
     /// <summary>True once the player pressed the window's close button.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
@@ -51,7 +54,7 @@ internal sealed class GameWindow : IDisposable
             return null;
         }
 
-        var window = new GameWindow();
+        var window = new GameWindow { Multisampled = config.Multisampling };
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         if (placement.Position is { } position && WindowPlacement.IsOnAnyScreen(position, Screens()))

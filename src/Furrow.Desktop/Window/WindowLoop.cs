@@ -10,12 +10,15 @@ namespace Furrow.Desktop.Window;
 /// frame (or the fixed one), until the close button, the game's own quit, or the frame limit. Before
 /// each step the library's key queue is read and the window's keys are handled (F11 and Alt+Enter full screen, F3 frame times). The
 /// window's place and size are written to the stored settings whenever they change, and a change the
-/// game makes to the stored window settings (size, full screen, vsync) is applied after the step.
+/// game makes to the stored window settings (size, full screen, vsync) is applied after the step, and
+/// so is one to the graphics settings: shadows and the edge filter switch in the 3D pass, and a change
+/// of multisampling opens the window again through <see cref="ReopenWindow"/>.
 /// </summary>
 internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer drawer, LibraryKeyQueue keys)
 {
     private WindowPlacement? remembered;
     private StoredDisplay asked;
+    private (string Shadows, string AntiAliasing) graphicsAsked;
 
     /// <summary>Stop after this many frames (null: run until closed).</summary>
     public long? FrameLimit { get; init; }
@@ -26,6 +29,13 @@ internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer d
     /// <summary>Where to save a PNG of the last frame, if anywhere.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// Closes the window and opens it again as the stored settings now ask (its drawer and widget layer
+    /// made anew), returning the new pair, or null when no window could be had; null: multisampling
+    /// changes wait for the next start.
+    /// </summary>
+    public Func<(GameWindow Window, FrameDrawer Drawer)?>? ReopenWindow { get; init; }
+
     /// <summary>How many frames ran.</summary>
     public long Frames { get; private set; }
 
@@ -35,6 +45,7 @@ internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer d
         remembered = window.CurrentPlacement();
         remembered.Store(host.Settings);
         asked = StoredDisplay.Read(host.Settings);
+        graphicsAsked = StoredGraphics();
         while (!host.QuitRequested && (FrameLimit is null || Frames < FrameLimit))
         {
             if (window.CloseRequested)
@@ -65,6 +76,13 @@ internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer d
             }
 
             FollowStoredDisplay();
+            if (!FollowStoredGraphics())
+            {
+                host.Log.Error("the window could not be opened again: the game ends");
+                host.Quit();
+                return Program.NoDisplay;
+            }
+
             RememberPlacement();
         }
 
@@ -97,6 +115,42 @@ internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer d
             now.Store(host.Settings);
             asked = StoredDisplay.Read(host.Settings);
         }
+    }
+
+    private (string Shadows, string AntiAliasing) StoredGraphics() =>
+        (host.Settings.GetString(GraphicsSettings.ShadowsKey, GraphicsSettings.Auto), host.Settings.GetString(GraphicsSettings.AntiAliasingKey, GraphicsSettings.Auto));
+
+    // A change to the stored shadows or anti-aliasing (the settings screen) reaches the next frame;
+    // false when the window had to be opened again and could not be.
+    private bool FollowStoredGraphics()
+    {
+        var now = StoredGraphics();
+        if (now == graphicsAsked)
+        {
+            return true;
+        }
+
+        graphicsAsked = now;
+        var antiAliasing = AntiAliasing.Read(host.Settings, host.Log);
+        if (antiAliasing.MultisampleBeforeOpening() != window.Multisampled && ReopenWindow is not null)
+        {
+            host.Log.Info($"graphics settings: shadows {now.Shadows}, anti-aliasing {now.AntiAliasing}: opening the window again");
+            var frameTimesShown = drawer.FrameTimes.Visible;
+            if (ReopenWindow() is not { } reopened)
+            {
+                return false;
+            }
+
+            (window, drawer) = reopened;
+            drawer.FrameTimes.Visible = frameTimesShown;
+            asked = StoredDisplay.Read(host.Settings);
+            return true;
+        }
+
+        var renderer = RendererName.Current();
+        host.Log.Info($"graphics settings: shadows {now.Shadows}, anti-aliasing {now.AntiAliasing}");
+        drawer.Scene.Use(ShadowSetting.Read(host.Settings, renderer, host.Log), antiAliasing.SmoothsEdges(renderer));
+        return true;
     }
 
     // A change the game made to the stored window settings (its settings screen) reaches the window.
