@@ -166,7 +166,7 @@ public sealed class SettingsScreenTests
 
         // Down from the tabs goes into the page's rows.
         Tap(scene, Key.Down);
-        Assert.Equal("Camera sensitivity", scene.Host.Widgets.Focused?.SceneObject.Transform.Parent?.SceneObject.Name);
+        Assert.Equal("Camera sensitivity up", Focused());
 
         // Under the controls card the page keys do nothing; back on the card the same page shows.
         scene.Click("Controls");

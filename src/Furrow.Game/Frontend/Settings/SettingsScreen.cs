@@ -39,7 +39,7 @@ public class SettingsScreen : Component
 
     private SceneObject? covered;
     private int shownPage;
-    private ButtonWidget? tabToFocus;
+    private ButtonWidget? pendingFocus;
 
     /// <summary>The page shown now (0 for the first).</summary>
     public int ShownPage => shownPage;
@@ -133,7 +133,16 @@ public class SettingsScreen : Component
         ShowPage((((shownPage + steps) % pages.Count) + pages.Count) % pages.Count);
 
         // Given at this frame's update: a turn asked by the focus navigation would have its own focus put back after it.
-        tabToFocus = pages[shownPage].tab;
+        pendingFocus = pages[shownPage].tab;
+    }
+
+    /// <summary>Gives the keys to the shown page's first row (down from the tabs).</summary>
+    public void FocusFirstRow()
+    {
+        if (pages.Count > 0)
+        {
+            pendingFocus = pages[shownPage].firstButton;
+        }
     }
 
     /// <summary>When the scene starts: wires the tabs, the rows' buttons and sliders.</summary>
@@ -181,10 +190,10 @@ public class SettingsScreen : Component
             }
         }
 
-        if (tabToFocus is not null)
+        if (pendingFocus is not null)
         {
-            Host.Widgets.Selected = tabToFocus;
-            tabToFocus = null;
+            Host.Widgets.Selected = pendingFocus;
+            pendingFocus = null;
         }
 
         Refresh();
