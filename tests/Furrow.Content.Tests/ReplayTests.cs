@@ -73,6 +73,11 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
         Assert.InRange(playback.Frame, BriefingFrames, BriefingFrames + 40);
         Assert.True(playback.Guest.Widgets.FindButton("OK") is null, "the replay opens on the briefing");
         Assert.StartsWith("Replay  0:00 / ", ProgressText, StringComparison.Ordinal);
+
+        // The whole driving time shows from the first driving frame: the run less the briefing read.
+        var total = Times(ProgressText).Total;
+        var driving = TimeSpan.FromSeconds(played.Run.Seconds - (BriefingFrames * Dt));
+        Assert.InRange(total, driving - TimeSpan.FromSeconds(2), driving + TimeSpan.FromSeconds(1));
         switch (speed)
         {
             case 2:
@@ -90,9 +95,29 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
         }
 
         Assert.Equal(ReplayViewer.SpeedLabel(speed), Scene.Host.FindObject("ReplaySpeedText")!.Get<TextWidget>()!.Text);
-        var driving = played.Run.Frames - (int)playback.Frame;
-        var frames = Scene.Host.StepUntil(() => Viewer.Playback is null, (driving / speed) + 60, "the replay's end", Dt, describe: () => ProgressText);
-        Assert.InRange(frames, (driving / speed) - 30, (driving / speed) + 30);
+        var left = played.Run.Frames - (int)playback.Frame;
+        var lines = new List<string>();
+        var frames = Scene.Host.StepUntil(
+            () =>
+            {
+                if (Viewer.Playback is null)
+                {
+                    return true;
+                }
+
+                lines.Add(ProgressText);
+                return false;
+            },
+            (left / speed) + 60,
+            "the replay's end",
+            Dt,
+            describe: () => ProgressText);
+        Assert.InRange(frames, (left / speed) - 30, (left / speed) + 30);
+
+        // The total stays as it first showed to the last frame; the time played reaches it.
+        var shown = lines.Where(l => l.StartsWith("Replay  ", StringComparison.Ordinal)).ToList();
+        Assert.All(shown, l => Assert.Equal(total, Times(l).Total));
+        Assert.InRange(total - Times(shown[^1]).Played, TimeSpan.Zero, TimeSpan.FromSeconds(1));
         Assert.Equal(played.Summary, Viewer.FinishedSummary);
 
         // Its result brings the results panel back by itself, saying the replay is over.
@@ -166,7 +191,9 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
         foreach (var (broken, says) in new[]
         {
             ("not a replay at all", "is not a replay"),
-            (good.Replace("\"format\":1", "\"format\":7", StringComparison.Ordinal), "replay format 7"),
+            (good.Replace("\"format\":2", "\"format\":7", StringComparison.Ordinal), "replay format 7"),
+            (good.Replace("\"format\":2", "\"format\":1", StringComparison.Ordinal), "replay format 1, this game reads format 2"),
+            (good.Replace("\"stillFrames\":[", "\"stillFrames\":[[-3,1],", StringComparison.Ordinal), "still frames -3"),
             (good.Replace("\"level\":5", "\"level\":99", StringComparison.Ordinal), "level 99"),
             (good.Replace("[0.05,", "[-1,", StringComparison.Ordinal), "is not a frame"),
             (good.Replace("furrow input timeline 1", "furrow input timeline 9", StringComparison.Ordinal), "newer than this game reads"),
@@ -174,7 +201,7 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
         })
         {
             File.WriteAllText(path, broken);
-            Assert.False(ReplayShelf.TryLoad(path, out var run, out var line));
+            Assert.False(ReplayShelf.TryLoad(path, out var run, out var line), says);
             Assert.Null(run);
             Assert.Contains(says, line, StringComparison.Ordinal);
             Assert.Contains("other-build.replay", line, StringComparison.Ordinal);
@@ -240,6 +267,7 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
             StartInput = run.StartInput,
             Input = run.Input,
             FrameSeconds = run.FrameSeconds,
+            StillFrames = run.StillFrames,
             Summary = completed ? LevelSummary.Completed(level, timeLeft, 0, 100, 1, 2) : LevelSummary.Failed(level, LevelSummary.TimeOut),
             TimeLeft = timeLeft,
         };
@@ -248,6 +276,13 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
     // The completed panel as the player sees it: a press on its button lands there.
     private bool ResultsShown =>
         Scene.Host.Widgets.FindButton("NextLevel") is { } next && Scene.Host.Widgets.WidgetAt(next.PixelCentre) == next;
+
+    // "Replay  0:42 / 2:10": the time played and the total.
+    private static (TimeSpan Played, TimeSpan Total) Times(string line)
+    {
+        var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return (TimeSpan.ParseExact(words[1], @"m\:ss", null), TimeSpan.ParseExact(words[3], @"m\:ss", null));
+    }
 
     private string ProgressText => Scene.Host.FindObject("ReplayProgress")!.Get<TextWidget>()!.Text;
 

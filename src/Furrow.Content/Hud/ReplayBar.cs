@@ -6,8 +6,8 @@ namespace Furrow.Content.Hud;
 
 /// <summary>
 /// The replay bar of the level scene: on its own canvas above the display, a small card at the left
-/// side, between the objective line's place and the vehicle picture, where the replayed level's display
-/// shows nothing while it is driven: the speed in large type, the time played, the 1×, 2× and 4×
+/// side, laid out where the replayed level's display shows nothing (<see cref="ReplayCardLayout"/>),
+/// shrunk to the room there: the speed in large type, the time played, the 1×, 2× and 4×
 /// buttons, the camera button (named with its key) and "Leave replay" (which Escape and the pad's B
 /// also press). Hidden until a replay is watched; the results panels' "Watch replay" buttons start one.
 /// </summary>
@@ -22,9 +22,6 @@ public static class ReplayBar
     /// <summary>The name of the button that steps the replay's camera.</summary>
     public const string CameraButton = "ReplayCamera";
 
-    /// <summary>The card's place: from the left edge, below the objective line (which ends 356 units down) and above the vehicle picture (from 546).</summary>
-    public static readonly Action<WidgetRect> CardPlace = At(0f, 0f, HudOverlay.Edge, 364f, 380f, 172f, 0f, 0f);
-
     /// <summary>The name of the button that sets speed <paramref name="speed"/>.</summary>
     public static string SpeedButton(int speed) => "ReplaySpeed" + speed;
 
@@ -35,10 +32,11 @@ public static class ReplayBar
         ArgumentNullException.ThrowIfNull(hud);
         var root = scene.CreateObject("ReplayBar");
         root.Add<WidgetRect>();
-        root.Add<Canvas>(c => c.SortOrder = CanvasOrder);
+        var canvas = root.Add<Canvas>(c => c.SortOrder = CanvasOrder);
         var bar = Fill(root, "Bar");
-        var strip = Panel(bar, "Strip", CardPlace, HudStyle.PanelDark, blocksPointer: true).SceneObject;
-        strip.Add<ShrinkToFit>();
+        var card = ReplayCardLayout.CardSize;
+        var stripPanel = Panel(bar, "Strip", At(0f, 0f, HudOverlay.Edge, ReplayCardPlace.Gap, card.X, card.Y, 0f, 0f), HudStyle.PanelDark, blocksPointer: true);
+        var strip = stripPanel.SceneObject;
         var speed = Label(strip, "ReplaySpeedText", ReplayViewer.SpeedLabel(1), 48f, At(0f, 0f, 10f, 8f, 84f, 52f, 0f, 0f), colour: HudStyle.Gold);
         var progress = Label(strip, "ReplayProgress", string.Empty, HudStyle.BodySize, At(0f, 0f, 102f, 8f, 266f, 52f, 0f, 0f), HorizontalTextAlignment.Left);
         var speedButtons = new List<(int Speed, ButtonWidget Button)>();
@@ -67,6 +65,12 @@ public static class ReplayBar
             v.keysText = keys;
             v.notes = hud.ReplayNotes;
             v.recorder = recorder;
+        });
+        strip.Add<ReplayCardLayout>(l =>
+        {
+            l.viewer = viewer;
+            l.card = stripPanel.Rect!;
+            l.canvas = canvas;
         });
         foreach (var (s, button) in speedButtons)
         {

@@ -11,8 +11,9 @@ namespace Furrow.Game;
 /// ads and opens nothing; its result is not announced. The two hosts take turns at the game's statics.
 /// <see cref="Advance"/> plays as many recorded frames as the real time passed at <see cref="Speed"/> asks.
 /// Frames in which the replayed level stood still behind a panel (its briefing, the pause or help
-/// panel) are played unseen, many at a time, so the watcher sees driving from the first shown frame
-/// and the time shown counts the driving only.
+/// panel), as the recording marks them, are played unseen, many at a time, so the watcher sees driving
+/// from the first shown frame; the time shown counts the driving only, against the run's whole driving
+/// time, known from the start.
 /// </summary>
 public sealed class ReplayPlayback
 {
@@ -32,7 +33,8 @@ public sealed class ReplayPlayback
     private readonly GameHost owner;
     private readonly RunRecording run;
     private CrossSceneState.Snapshot statics;
-    private float playedSeconds;
+    private readonly float drivingSeconds;
+    private float drivenSeconds;
     private float owed;
     private float unseenSeconds;
     private int speed = 1;
@@ -42,6 +44,7 @@ public sealed class ReplayPlayback
         this.owner = owner;
         this.run = run;
         Guest = guest;
+        drivingSeconds = run.DrivingSeconds;
         statics = CrossSceneState.Snapshot.StartingFrom(run.Selections);
     }
 
@@ -60,8 +63,8 @@ public sealed class ReplayPlayback
     /// <summary>True once every recorded frame has played.</summary>
     public bool Ended => Frame >= Length;
 
-    /// <summary>True while the replayed level stands still behind a panel and its frames are being passed over unseen: the window should not show the guest yet.</summary>
-    public bool PassingStillFrames => Frame == 0 || (!Ended && Summary is null && Guest.Time.TimeScale <= 0f);
+    /// <summary>True while the next recorded frame is one the replayed level stood still in, to be passed over unseen: the window should not show the guest yet.</summary>
+    public bool PassingStillFrames => Frame == 0 || (!Ended && Summary is null && !run.IsShown((int)Frame));
 
     /// <summary>True once the replayed level has run for a frame: the briefing is behind it.</summary>
     public bool PlayStarted { get; private set; }
@@ -84,8 +87,8 @@ public sealed class ReplayPlayback
     /// <summary>"0:12": the recorded time of the still frames passed over so far.</summary>
     public string Unseen => Minutes(unseenSeconds);
 
-    /// <summary>"0:42 / 2:10": the driving time played and the run's, both without the still frames passed over so far.</summary>
-    public string Progress => $"{Minutes(playedSeconds - unseenSeconds)} / {Minutes(run.Seconds - unseenSeconds)}";
+    /// <summary>"0:42 / 2:10": the driving time played and the run's whole driving time, still frames left out of both.</summary>
+    public string Progress => $"{Minutes(drivenSeconds)} / {Minutes(drivingSeconds)}";
 
     /// <summary>
     /// Starts playing <paramref name="run"/> beside <paramref name="owner"/>; false with <paramref name="problem"/>
@@ -200,8 +203,12 @@ public sealed class ReplayPlayback
 
     private void StepOne(float seconds)
     {
+        if (run.IsShown((int)Frame))
+        {
+            drivenSeconds += seconds;
+        }
+
         InTurn(() => owner.RunInGuest(Guest, () => Guest.Step(seconds)));
-        playedSeconds += seconds;
         if (Summary is null && Guest.FindComponent<Level_Changer>() is { Summary: { } line })
         {
             Summary = line;

@@ -5,7 +5,8 @@ namespace Furrow.Game;
 /// <summary>
 /// Records the level run of its scene while it is played: created first when the level scene is built,
 /// it keeps what the run starts from (the stored settings, the menus' selections, the clock, the input
-/// held), then every frame copies that frame's input changes and real length into memory. When the
+/// held), then every frame copies that frame's input changes, its real length and whether the level
+/// stood still in it (time scale 0, behind its briefing or a pause) into memory. When the
 /// result shows it hands the finished <see cref="RunRecording"/> to the <see cref="ReplayShelf"/>,
 /// which writes it once, off the frame; each frame it passes the shelf's finished lines to the log.
 /// Nothing is recorded in a replay's own host.
@@ -14,6 +15,7 @@ public sealed class RunRecorder : Component
 {
     private readonly InputTimeline timeline = new();
     private readonly List<float> frameSeconds = new();
+    private readonly List<bool> stillFrames = new();
     private RunSelections selections;
     private SettingsSnapshot? settings;
     private IReadOnlyList<InputEvent> startInput = Array.Empty<InputEvent>();
@@ -84,6 +86,10 @@ public sealed class RunRecorder : Component
         }
 
         frameSeconds.Add(Time.UnscaledDeltaTime);
+
+        // A frame of no length tells nothing of the time scale: it goes with the frame before it.
+        var still = Time.UnscaledDeltaTime > 0f ? Time.DeltaTime <= 0f : stillFrames.Count == 0 || stillFrames[^1];
+        stillFrames.Add(still);
         lastFrame = frame;
         timeline.Length = frame;
     }
@@ -102,6 +108,7 @@ public sealed class RunRecorder : Component
             StartInput = startInput,
             Input = timeline,
             FrameSeconds = frameSeconds,
+            StillFrames = stillFrames,
             Summary = changer.Summary ?? string.Empty,
             TimeLeft = MathF.Max(0f, Level_Manager.time),
         };

@@ -6,7 +6,7 @@ namespace Furrow.Game;
 /// One level run as it was played, enough to play it again exactly: the game's build, the level and
 /// the menus' selections, the stored settings the run started from (money, unlocks, bindings, comfort
 /// options), the clock's time scale and physics step, the input held when it began, every input change
-/// by frame and the real length of every frame, and how it ended.
+/// by frame, the real length of every frame and whether the level stood still in it, and how it ended.
 /// </summary>
 public sealed class RunRecording
 {
@@ -37,6 +37,9 @@ public sealed class RunRecording
     /// <summary>The real seconds of each frame, first frame first: what the host was stepped with.</summary>
     public required IReadOnlyList<float> FrameSeconds { get; init; }
 
+    /// <summary>For each frame, first frame first: true when the level stood still in it (time scale 0, behind its briefing, the pause or help panel). As many as <see cref="FrameSeconds"/>.</summary>
+    public required IReadOnlyList<bool> StillFrames { get; init; }
+
     /// <summary>The run's summary line (<see cref="LevelSummary"/>).</summary>
     public required string Summary { get; init; }
 
@@ -51,6 +54,30 @@ public sealed class RunRecording
 
     /// <summary>The run's length in real seconds.</summary>
     public float Seconds => FrameSeconds.Sum();
+
+    /// <summary>The run's driving time in real seconds: the frames a replay shows (<see cref="IsShown"/>), known before it plays.</summary>
+    public float DrivingSeconds
+    {
+        get
+        {
+            var seconds = 0f;
+            for (var i = 0; i < FrameSeconds.Count; i++)
+            {
+                if (IsShown(i))
+                {
+                    seconds += FrameSeconds[i];
+                }
+            }
+
+            return seconds;
+        }
+    }
+
+    /// <summary>
+    /// True for a frame (from 0) a replay shows: one in which the level ran. The first frame is never
+    /// shown (nothing of the level stands before it), nor a frame the level stood still in.
+    /// </summary>
+    public bool IsShown(int frame) => frame > 0 && frame < StillFrames.Count && !StillFrames[frame];
 
     /// <summary>The step size of most of the run's frames (the fixed step of a headless run).</summary>
     public float StepSize =>

@@ -7,13 +7,14 @@ namespace Furrow.Game;
 
 /// <summary>
 /// The replay file: one JSON object holding a <see cref="RunRecording"/> under a format number, with
-/// the stored settings in the settings file's own form and the input in the input timeline's text
-/// form. Reading checks everything and says what is wrong in one line; it never half-reads a file.
+/// the stored settings in the settings file's own form, the input in the input timeline's text form,
+/// the frame lengths as [seconds, count] runs and the frames the level stood still in as [first frame
+/// from 0, count] runs. Format 2 added the still frames; a format 1 file is refused with its line. Reading checks everything and says what is wrong in one line; it never half-reads a file.
 /// </summary>
 public static class RunRecordingFile
 {
     /// <summary>The replay format this game writes and reads.</summary>
-    public const int Format = 1;
+    public const int Format = 2;
 
     /// <summary>The largest replay file that is read (hours of play with the mouse moving every frame).</summary>
     public const long MaxFileBytes = InputTimeline.MaxFileBytes;
@@ -54,6 +55,16 @@ public static class RunRecordingFile
             {
                 w.WriteStartArray();
                 w.WriteNumberValue(seconds);
+                w.WriteNumberValue(count);
+                w.WriteEndArray();
+            }
+
+            w.WriteEndArray();
+            w.WriteStartArray("stillFrames");
+            foreach (var (first, count) in StillRuns(run.StillFrames))
+            {
+                w.WriteStartArray();
+                w.WriteNumberValue(first);
                 w.WriteNumberValue(count);
                 w.WriteEndArray();
             }
@@ -131,6 +142,7 @@ public static class RunRecordingFile
         }
 
         var startInput = InputTimeline.Parse(Text(root, "startInput"), $"{source} (start input)");
+        var frameSeconds = FrameSeconds(Property(root, "frameSeconds", JsonValueKind.Array));
         return new RunRecording
         {
             GameBuild = Text(root, "game"),
@@ -147,7 +159,8 @@ public static class RunRecordingFile
                 Bool(selections, "firstTime")),
             TimeScale = timeScale,
             FixedStep = fixedStep,
-            FrameSeconds = FrameSeconds(Property(root, "frameSeconds", JsonValueKind.Array)),
+            FrameSeconds = frameSeconds,
+            StillFrames = StillFrames(Property(root, "stillFrames", JsonValueKind.Array), frameSeconds.Count),
             Settings = settings!,
             StartInput = startInput.Events.Select(e => e.Event).ToList(),
             Input = InputTimeline.Parse(Text(root, "input"), $"{source} (input)"),
@@ -174,6 +187,53 @@ public static class RunRecordingFile
         }
 
         return frames;
+    }
+
+    private static List<bool> StillFrames(JsonElement runs, int frames)
+    {
+        var still = new List<bool>(frames);
+        foreach (var pair in runs.EnumerateArray())
+        {
+            if (pair.ValueKind != JsonValueKind.Array || pair.GetArrayLength() != 2
+                || !pair[0].TryGetInt32(out var first) || !pair[1].TryGetInt32(out var count))
+            {
+                throw new ReplayFileException("\"stillFrames\" holds something other than [first frame, count] pairs");
+            }
+
+            if (first < still.Count || count < 1 || first + (long)count > frames)
+            {
+                throw new ReplayFileException($"still frames {first} to {first + (long)count - 1} are out of order or beyond the run's {frames} frames");
+            }
+
+            still.AddRange(Enumerable.Repeat(false, first - still.Count));
+            still.AddRange(Enumerable.Repeat(true, count));
+        }
+
+        still.AddRange(Enumerable.Repeat(false, frames - still.Count));
+        return still;
+    }
+
+    // The frames the level stood still in, as runs of frame numbers from 0.
+    private static IEnumerable<(int First, int Count)> StillRuns(IReadOnlyList<bool> still)
+    {
+        var i = 0;
+        while (i < still.Count)
+        {
+            if (!still[i])
+            {
+                i++;
+                continue;
+            }
+
+            var j = i;
+            while (j < still.Count && still[j])
+            {
+                j++;
+            }
+
+            yield return (i, j - i);
+            i = j;
+        }
     }
 
     // Frame times in runs of equal values: a headless run at a fixed step is one pair.
