@@ -20,6 +20,10 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
     // How long the player of the recorded run read the briefing before the bot took over.
     private const int BriefingFrames = 400;
 
+    // How far into the drive the player pauses, and for how many frames.
+    private const int PauseAfter = 600;
+    private const int PauseFrames = 200;
+
     // The replay's own warnings and errors reach the game's log marked with this.
     private const string ReplayLine = "replay: ";
 
@@ -74,9 +78,9 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
         Assert.True(playback.Guest.Widgets.FindButton("OK") is null, "the replay opens on the briefing");
         Assert.StartsWith("Replay  0:00 / ", ProgressText, StringComparison.Ordinal);
 
-        // The whole driving time shows from the first driving frame: the run less the briefing read.
+        // The whole driving time shows from the first driving frame: the run less the briefing read and the pause.
         var total = Times(ProgressText).Total;
-        var driving = TimeSpan.FromSeconds(played.Run.Seconds - (BriefingFrames * Dt));
+        var driving = TimeSpan.FromSeconds(played.Run.Seconds - ((BriefingFrames + PauseFrames) * Dt));
         Assert.InRange(total, driving - TimeSpan.FromSeconds(2), driving + TimeSpan.FromSeconds(1));
         switch (speed)
         {
@@ -95,7 +99,7 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
         }
 
         Assert.Equal(ReplayViewer.SpeedLabel(speed), Scene.Host.FindObject("ReplaySpeedText")!.Get<TextWidget>()!.Text);
-        var left = played.Run.Frames - (int)playback.Frame;
+        var left = played.Run.Frames - (int)playback.Frame - PauseFrames;
         var lines = new List<string>();
         var frames = Scene.Host.StepUntil(
             () =>
@@ -112,9 +116,10 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
             "the replay's end",
             Dt,
             describe: () => ProgressText);
-        Assert.InRange(frames, (left / speed) - 30, (left / speed) + 30);
+        Assert.InRange(frames, (left / speed) - 30, (left / speed) + 30 + (PauseFrames / ReplayPlayback.MostUnseenFrames));
 
-        // The total stays as it first showed to the last frame; the time played reaches it.
+        // The pause is passed over, and the total stays as it first showed to the last frame; the time played reaches it.
+        Assert.Contains(lines, l => l.StartsWith("Skipping a pause  0:", StringComparison.Ordinal));
         var shown = lines.Where(l => l.StartsWith("Replay  ", StringComparison.Ordinal)).ToList();
         Assert.All(shown, l => Assert.Equal(total, Times(l).Total));
         Assert.InRange(total - Times(shown[^1]).Played, TimeSpan.Zero, TimeSpan.FromSeconds(1));
@@ -365,16 +370,35 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.PlayedRun>
         }
     }
 
-    /// <summary>The player reads the briefing for a while (twenty seconds of frames) before the bot plays.</summary>
+    /// <summary>
+    /// The player reads the briefing for a while (twenty seconds of frames) before the bot plays, and
+    /// later pauses with the pause key for ten seconds and resumes with Escape.
+    /// </summary>
     private sealed class ReadsTheBriefingFirst(IInputSource bot) : IInputSource
     {
-        public const int Frames = BriefingFrames;
-
         public void Fill(InputState state, long frame)
         {
-            if (frame > Frames)
+            var pauseAt = BriefingFrames + PauseAfter;
+            if (frame <= BriefingFrames)
             {
-                bot.Fill(state, frame - Frames);
+                return;
+            }
+
+            if (frame <= pauseAt || frame > pauseAt + PauseFrames)
+            {
+                bot.Fill(state, frame <= pauseAt ? frame - BriefingFrames : frame - BriefingFrames - PauseFrames);
+                return;
+            }
+
+            var into = frame - pauseAt;
+            var key = into <= 2 ? Key.P : Key.Escape;
+            if (into is 1 or PauseFrames - 2)
+            {
+                state.PressKey(key);
+            }
+            else if (into is 2 or PauseFrames - 1)
+            {
+                state.ReleaseKey(key);
             }
         }
     }
