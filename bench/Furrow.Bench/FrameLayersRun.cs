@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Furrow.Desktop.Rendering;
 using Furrow.Desktop.Widgets;
 using Furrow.Desktop.Window;
@@ -161,7 +162,7 @@ internal static class FrameLayersRun
 
     private sealed class SkyLayer : IWindowLayer
     {
-        public void Draw(GameHost host, int width, int height) => SkyGradient.Draw(host.Render, host.Render.MainCamera!, width, height);
+        public void Draw(GameHost host, int width, int height) => SkyGradient.Draw(host.Render, host.Render.MainCamera!, width, height, Matrix4x4.Identity);
     }
 
     // Clears the screen and draws only the given layers: the HUD alone, or nothing at all.

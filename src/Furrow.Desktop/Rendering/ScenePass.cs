@@ -11,7 +11,7 @@ namespace Furrow.Desktop.Rendering;
 /// outside the camera's view are skipped; the rest are gathered into batches of the same mesh and
 /// material, each drawn as one instanced call, then transparent surfaces are drawn far to near. Reads
 /// the game and changes nothing in it. Without the lighting shader, surfaces are drawn unlit one by one.
-/// The sky gradient is painted first (<see cref="SkyGradient"/>). With shadows on, the casters round the camera are first drawn into the sun's <see cref="ShadowMap"/>,
+/// The sky gradient (<see cref="SkyGradient"/>) is painted between the opaque and the transparent surfaces, where nothing covers it. With shadows on, the casters round the camera are first drawn into the sun's <see cref="ShadowMap"/>,
 /// gathered against the map's own volume, and the lit shader darkens what the map hides from the sun.
 /// With edge smoothing on, the pass (sky included) is drawn into <see cref="EdgeSmoothing"/>'s
 /// off-screen picture, which is then filtered onto the screen; without the picture it draws straight to the screen.
@@ -171,13 +171,15 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
 
     private void DrawPicture(RenderWorld world, Furrow.Engine.Camera camera, float aspect, Matrix4x4 view, Vector3 cameraPosition, int width, int height, ref int drawCalls, ref long triangles)
     {
-        SkyGradient.Draw(world, camera, width, height);
         CameraSpace.Begin(ClipSpace.Projection(camera, aspect), view);
         try
         {
             shader?.SetFrame(world, cameraPosition);
             shader?.SetShadows(shadows);
             DrawOpaque(ref drawCalls, ref triangles);
+
+            // After the opaque surfaces, at the far depth: only the pixels they left uncovered are painted.
+            SkyGradient.Draw(world, camera, width, height, view);
             DrawTransparent(ref drawCalls, ref triangles);
         }
         finally

@@ -7,7 +7,11 @@ namespace Furrow.Desktop.Rendering;
 /// <summary>
 /// Paints the sky behind the 3D pass: from the fog colour at the horizon to the world's zenith colour
 /// overhead, by each screen row's height above the horizon as the camera sees it. A few screen-space
-/// bands, so it costs about one clear of the screen. Nothing is painted while the world has no zenith colour.
+/// bands at the far end of the depth range, drawn after the opaque surfaces with the depth test on and
+/// without blending or depth writes, so only the pixels nothing covers are painted (a software
+/// rasteriser rejects covered ones before shading them); transparent surfaces are drawn over it
+/// afterwards. With the depth test off (nothing drawn yet) it paints every row above the horizon.
+/// Nothing is painted while the world has no zenith colour.
 /// </summary>
 internal static class SkyGradient
 {
@@ -16,7 +20,12 @@ internal static class SkyGradient
     // Rows this far above the horizon show the zenith colour.
     private const float FullHeightDegrees = 55f;
 
-    public static void Draw(RenderWorld world, Engine.Camera camera, int width, int height)
+    // In the screen projection below (depth -1..1 in, -1..1 out, flipped), this depth lands on the far
+    // plane, which the cleared depth buffer holds and the library's less-or-equal test lets through.
+    private const float FarDepth = -1f;
+
+    /// <summary>Paints the sky for <paramref name="camera"/> over a picture of the given size, then puts the model-view back to <paramref name="view"/> (an engine matrix, see <see cref="ClipSpace"/>).</summary>
+    public static void Draw(RenderWorld world, Engine.Camera camera, int width, int height, Matrix4x4 view)
     {
         if (world.ZenithColour is not { } zenith)
         {
@@ -33,13 +42,46 @@ internal static class SkyGradient
             return;
         }
 
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, -1, 1);
+        // Pushing the library's model-view stack would only transform the vertices on the way in and
+        // leave the camera's view on the batch, so the view is loaded back by hand afterwards.
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
         for (var band = 0; band < Bands; band++)
         {
             var top = bottom * band / Bands;
             var next = bottom * (band + 1) / Bands;
-            Raylib.DrawRectangleGradientV(0, (int)top, width, (int)MathF.Ceiling(next) - (int)top,
-                ColourAt(world, zenith, top, height, pitch, tanHalf), ColourAt(world, zenith, next, height, pitch, tanHalf));
+            var upper = ColourAt(world, zenith, top, height, pitch, tanHalf);
+            var lower = ColourAt(world, zenith, next, height, pitch, tanHalf);
+            Vertex(upper, 0, (int)top);
+            Vertex(lower, 0, MathF.Ceiling(next));
+            Vertex(lower, width, MathF.Ceiling(next));
+            Vertex(upper, width, (int)top);
         }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MultMatrixf(ClipSpace.ToLibrary(view));
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
+    private static void Vertex(Color colour, float x, float y)
+    {
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.Vertex3f(x, y, FarDepth);
     }
 
     private static Color ColourAt(RenderWorld world, Colour zenith, float row, int height, float pitch, float tanHalf)
