@@ -10,15 +10,14 @@ namespace Furrow.Bench;
 /// <summary>
 /// Times real levels in one window, one level after another: each level's whole frame as the game
 /// draws it (engine step, 3D pass, HUD, swap) against the bare loop drawing that level's 3D draw list,
-/// taking turns in short blocks so both see the same load; before each of its blocks the bare loop
-/// takes the list again, so both draw the same view while the camera follows the play. Prints one result line per level.
+/// taking turns frame by frame so both see the same load; before each of its frames the bare loop
+/// takes the list again (untimed), so both draw the same view while the camera follows the play. Prints one result line per level.
 /// </summary>
 internal static class LevelWindowRun
 {
     public const string ResultPrefix = "level ";
     private const int WarmUpFrames = 120;
-    private const int Blocks = 8;
-    private const int FramesPerBlock = 12;
+    private const int Frames = 96;
 
     /// <summary>One level's figures: median frame milliseconds of the game and of the bare loop, and what the game drew.</summary>
     public readonly record struct Result(int Level, double Game, double Bare, long Triangles, int DrawCalls, int HudCalls)
@@ -71,23 +70,18 @@ internal static class LevelWindowRun
         var game = new List<double>();
         var floor = new List<double>();
         var clock = new Stopwatch();
-        for (var block = 0; block < Blocks; block++)
+        for (var i = 0; i < Frames; i++)
         {
-            for (var i = 0; i < FramesPerBlock; i++)
-            {
-                clock.Restart();
-                host.Step(1f / 60f);
-                game.Add(clock.Elapsed.TotalMilliseconds);
-            }
+            clock.Restart();
+            host.Step(1f / 60f);
+            game.Add(clock.Elapsed.TotalMilliseconds);
 
-            // The camera moves while the level plays: the loop draws what the game has just drawn.
+            // Frame by frame, the loop draws the view the game has just drawn: over a block of frames
+            // a turning camera or a level's opening would leave the loop drawing only the block's last view.
             bare.Take(host);
-            for (var i = 0; i < FramesPerBlock; i++)
-            {
-                clock.Restart();
-                bare.DrawFrame();
-                floor.Add(clock.Elapsed.TotalMilliseconds);
-            }
+            clock.Restart();
+            bare.DrawFrame();
+            floor.Add(clock.Elapsed.TotalMilliseconds);
         }
 
         var stats = drawer.Scene.Stats;
