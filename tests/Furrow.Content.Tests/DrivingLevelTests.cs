@@ -88,6 +88,30 @@ public sealed class DrivingLevelTests
         Assert.True(scene.Manager.player!.Transform.Position.Y > DrivingModels.BedHeight - 0.05f);
     }
 
+    /// <summary>How far off the ramp's middle the tractor comes at it; the ramp is wider than the gap between the bed's rails.</summary>
+    public static TheoryData<float> RampOffsets => new(0f, 0.8f, -0.8f);
+
+    [Theory]
+    [MemberData(nameof(RampOffsets))]
+    public void Level_1_tractor_a_little_off_the_ramp_middle_is_guided_between_the_rails_onto_the_bed(float offset)
+    {
+        using var scene = new LevelScene(TruckLoadLevel.Index);
+        scene.Step(3);
+        scene.Click(BriefingOnlyBot.OkButton);
+        var tractor = scene.Manager.player!.Transform;
+
+        // 12 m out from the ramp's foot, lined up with the ramp but off its middle, facing up it; then throttle held.
+        tractor.Position = new Vector3(TruckLoadLevel.RampFoot.X + 12f, tractor.Position.Y, TruckLoadLevel.RampFoot.Y + offset);
+        tractor.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, TruckLoadLevel.TruckHeading, 0f));
+        scene.Step(2);
+        scene.Script.SetAxis(InputAxes.Vertical, 1f);
+        scene.Host.StepUntil(() => scene.Results.Count > 0, 900, "the level's result", describe: () => $"the tractor stands at {tractor.Position}");
+
+        Assert.StartsWith("level 1 completed", Assert.Single(scene.Results), StringComparison.Ordinal);
+        Assert.True(tractor.Position.Y > DrivingModels.BedHeight - 0.05f, $"the tractor stands at {tractor.Position}");
+        Near(scene.Manager.player!, TruckLoadLevel.Bed, 2.5f);
+    }
+
     [Fact]
     public void Level_1_pointer_leads_along_the_roads_not_over_the_blocks_to_the_truck()
     {

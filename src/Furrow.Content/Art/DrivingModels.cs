@@ -18,6 +18,9 @@ public static class DrivingModels
     /// <summary>Width and length of the low-loader's bed.</summary>
     public static readonly Vector2 BedSize = new(3.4f, 9f);
 
+    /// <summary>How far the low-loader's side rails stand above its bed, in metres.</summary>
+    public const float RailHeight = 0.7f;
+
     /// <summary>Length of the low-loader's cab in front of the bed (+z), in metres.</summary>
     public const float CabLength = 3.2f;
 
@@ -40,8 +43,8 @@ public static class DrivingModels
         var parts = new List<MeshPart>
         {
             Box(new Vector3(w, 0.3f, l), new Vector3(0f, BedHeight - 0.15f, 0f), Steel),
-            Box(new Vector3(0.2f, 0.7f, l), new Vector3((w * 0.5f) - 0.1f, BedHeight + 0.35f, 0f), Hazard),
-            Box(new Vector3(0.2f, 0.7f, l), new Vector3((-w * 0.5f) + 0.1f, BedHeight + 0.35f, 0f), Hazard),
+            Box(new Vector3(0.2f, RailHeight, l), new Vector3((w * 0.5f) - 0.1f, BedHeight + (RailHeight * 0.5f), 0f), Hazard),
+            Box(new Vector3(0.2f, RailHeight, l), new Vector3((-w * 0.5f) + 0.1f, BedHeight + (RailHeight * 0.5f), 0f), Hazard),
             Box(new Vector3(2.6f, 2.4f, CabLength), new Vector3(0f, 1.8f, (l + CabLength) * 0.5f), cab),
             Box(new Vector3(2.4f, 0.9f, 0.1f), new Vector3(0f, 2.4f, l * 0.5f + CabLength + 0.02f), Palette.Glass),
             Box(new Vector3(2.8f, 0.3f, 0.4f), new Vector3(0f, 0.6f, l * 0.5f + CabLength), Palette.TrimWhite),
@@ -60,6 +63,14 @@ public static class DrivingModels
         Box(new Vector3(width, 0.2f, length), new Vector3(0f, -0.1f, 0f), Steel),
         Box(new Vector3(0.15f, 0.06f, length), new Vector3((width * 0.5f) - 0.3f, 0.02f, 0f), Hazard),
         Box(new Vector3(0.15f, 0.06f, length), new Vector3((-width * 0.5f) + 0.3f, 0.02f, 0f), Hazard)));
+
+    /// <summary>
+    /// One of the low-loader's guide wings, <paramref name="length"/> long along z and 0.2 m thick: a steel skirt from the
+    /// ground up to the bed's height, topped by a band in the side rails' colour up to their top.
+    /// </summary>
+    public static Mesh RampGuide(float length) => Cached($"ramp guide {length}", () => Meshes.Combine(
+        Box(new Vector3(0.2f, BedHeight, length), new Vector3(0f, BedHeight * 0.5f, 0f), Steel),
+        Box(new Vector3(0.2f, RailHeight, length), new Vector3(0f, BedHeight + (RailHeight * 0.5f), 0f), Hazard)));
 
     /// <summary>The showroom's double glass door in its frame, 5 m wide and 3.5 m tall, with a red mat in front.</summary>
     public static Mesh ShowroomDoor() => Cached("showroom door", () => Meshes.Combine(

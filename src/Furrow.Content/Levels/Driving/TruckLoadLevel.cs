@@ -29,6 +29,14 @@ public sealed class TruckLoadLevel : FarmLevel
     /// <summary>How long the ramp is along the ground, in metres.</summary>
     public const float RampLength = 6.5f;
 
+    /// <summary>How far back along the ramp the guide wings at the rails' rear ends reach, in metres.</summary>
+    public const float GuideRun = 2f;
+
+    /// <summary>How far outward the guide wings step over their run: a tractor up to this far off the middle is led in.</summary>
+    public const float GuideFlare = 0.9f;
+
+    private const float RailThickness = 0.2f;
+
     /// <summary>The objective lines: [0] to the truck, [1] up the ramp.</summary>
     public static readonly string[] Lines =
     [
@@ -81,8 +89,11 @@ public sealed class TruckLoadLevel : FarmLevel
         var turn = Heading(heading);
         Vector3 At(float across, float y, float along) => Ground(bed.X, bed.Y) + Vector3.Transform(new Vector3(across, y, along), turn);
         Solid(truck, "Bed", At(0f, height - 0.4f, 0f), new Vector3(size.X, 0.8f, size.Y), turn);
-        Solid(truck, "Left rail", At((-size.X * 0.5f) + 0.1f, height + 0.35f, 0f), new Vector3(0.2f, 0.7f, size.Y), turn);
-        Solid(truck, "Right rail", At((size.X * 0.5f) - 0.1f, height + 0.35f, 0f), new Vector3(0.2f, 0.7f, size.Y), turn);
+        var rails = DrivingModels.RailHeight;
+        Solid(truck, "Left rail", At((-size.X * 0.5f) + RailThickness * 0.5f, height + (rails * 0.5f), 0f), new Vector3(RailThickness, rails, size.Y), turn);
+        Solid(truck, "Right rail", At((size.X * 0.5f) - RailThickness * 0.5f, height + (rails * 0.5f), 0f), new Vector3(RailThickness, rails, size.Y), turn);
+        Guide(truck, "Left ramp guide", -1f, size, turn, At);
+        Guide(truck, "Right ramp guide", 1f, size, turn, At);
         Solid(truck, "Cab", At(0f, 1.6f, (size.Y + DrivingModels.CabLength) * 0.5f), new Vector3(2.6f, 3.2f, DrivingModels.CabLength), turn);
 
         // The ramp rises from the ground behind the bed to the bed's top at its rear edge.
@@ -96,6 +107,30 @@ public sealed class TruckLoadLevel : FarmLevel
         plate.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
         plate.Add<MeshRenderer>(r => r.Mesh = DrivingModels.RampPlate(size.X, length));
         return truck;
+    }
+
+    /// <summary>
+    /// A guide wing on one side (<paramref name="side"/> -1 left, +1 right) that flares outward from the rear end of
+    /// that side's rail over the top of the ramp: its inner face meets the rail's inner face at the bed's rear edge
+    /// and runs back <see cref="GuideRun"/> along the ramp while stepping <see cref="GuideFlare"/> outward. The ramp is
+    /// wider than the gap between the rails, so a tractor coming up off the middle meets the wing's slant instead of
+    /// the rail's square end, and slides along it in between the rails.
+    /// </summary>
+    private static void Guide(SceneObject truck, string name, float side, Vector2 size, Quaternion turn, Func<float, float, float, Vector3> at)
+    {
+        var angle = MathF.Atan2(GuideFlare, GuideRun);
+        var length = MathF.Sqrt((GuideFlare * GuideFlare) + (GuideRun * GuideRun));
+        var tall = DrivingModels.BedHeight + DrivingModels.RailHeight;
+
+        // Across and along the truck: the inner face's top end, the way down the wing, and the way to its outer face.
+        var top = new Vector2(side * ((size.X * 0.5f) - RailThickness), -size.Y * 0.5f);
+        var down = new Vector2(side * MathF.Sin(angle), -MathF.Cos(angle));
+        var outward = new Vector2(side * MathF.Cos(angle), MathF.Sin(angle));
+        var middle = top + (down * (length * 0.5f)) + (outward * (RailThickness * 0.5f));
+        var guide = Solid(truck, name, at(middle.X, tall * 0.5f, middle.Y), new Vector3(RailThickness, tall, length), turn * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -side * angle));
+        var look = guide.CreateChild(name + " plate");
+        look.Transform.LocalPosition = new Vector3(0f, -tall * 0.5f, 0f);
+        look.Add<MeshRenderer>(r => r.Mesh = DrivingModels.RampGuide(length));
     }
 
     /// <inheritdoc />
