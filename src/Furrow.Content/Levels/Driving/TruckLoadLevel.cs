@@ -79,7 +79,8 @@ public sealed class TruckLoadLevel : FarmLevel
 
     /// <summary>
     /// The low-loader with its bed centred on <paramref name="bed"/>, its cab toward <paramref name="heading"/>:
-    /// a solid bed and cab, side rails that keep a tractor on the bed, and the tilted ramp behind the bed.
+    /// a solid bed and cab, side rails that keep a tractor on the bed, guide wings that lead a tractor coming up off the
+    /// middle in between the rails, and the tilted ramp behind the bed.
     /// </summary>
     internal static SceneObject BuildLowLoader(SceneObject parent, Vector2 bed, float heading, Colour cab)
     {
