@@ -89,7 +89,7 @@ public sealed class DrivingLevelTests
     }
 
     /// <summary>How far off the ramp's middle the tractor comes at it; the ramp is wider than the gap between the bed's rails.</summary>
-    public static TheoryData<float> RampOffsets => new(0f, 0.8f, -0.8f);
+    public static TheoryData<float> RampOffsets => new(0f, 0.8f, -0.8f, 1.6f, -1.6f);
 
     [Theory]
     [MemberData(nameof(RampOffsets))]

@@ -30,10 +30,10 @@ public sealed class TruckLoadLevel : FarmLevel
     public const float RampLength = 6.5f;
 
     /// <summary>How far back along the ramp the guide wings at the rails' rear ends reach, in metres.</summary>
-    public const float GuideRun = 2f;
+    public const float GuideRun = 2.5f;
 
     /// <summary>How far outward the guide wings step over their run: a tractor up to this far off the middle is led in.</summary>
-    public const float GuideFlare = 0.9f;
+    public const float GuideFlare = 1.3f;
 
     private const float RailThickness = 0.2f;
 
