@@ -10,7 +10,8 @@ namespace Furrow.Content.Hud;
 /// out at the left side where none of them is (<see cref="ReplayCardPlace"/>), shrunk to that room.
 /// The card stays where it is while it touches nothing, so it does not wander as lines come and go;
 /// it is laid out afresh when a replay starts showing, when the window or the interface scale changes,
-/// or when something of the replayed display comes over it. While nothing of the replay shows yet (its
+/// when something of the replayed display comes over it, or when a card squeezed small could be much
+/// larger elsewhere (a line that took its room has gone). While nothing of the replay shows yet (its
 /// briefing is being passed over), the card stands at the top of the left side.
 /// </summary>
 internal sealed class ReplayCardLayout : Component
@@ -26,6 +27,9 @@ internal sealed class ReplayCardLayout : Component
 
     /// <summary>The bar's canvas.</summary>
     public Canvas canvas = null!;
+
+    // A card squeezed small moves to where it can be this much larger once the room is there.
+    private const float GrowthWorthAMove = 1.4f;
 
     private readonly List<WidgetDrawItem> drawn = new();
     private readonly List<ScreenRect> obstacles = new();
@@ -49,12 +53,12 @@ internal sealed class ReplayCardLayout : Component
         var shown = Host.ShownGuest == playback.Guest ? playback.Guest : null;
         Gather(shown);
         var size = CardSize * Share;
-        if (laid && shown == laidOverGuest && room == laidRoom && !ReplayCardPlace.Touches(obstacles, card.AnchoredPosition, size))
+        var (topLeft, share) = ReplayCardPlace.Find(obstacles, room, CardSize, HudOverlay.Edge);
+        if (laid && shown == laidOverGuest && room == laidRoom && share < Share * GrowthWorthAMove && !ReplayCardPlace.Touches(obstacles, card.AnchoredPosition, size))
         {
             return;
         }
 
-        var (topLeft, share) = ReplayCardPlace.Find(obstacles, room, CardSize, HudOverlay.Edge);
         card.AnchoredPosition = topLeft;
         Share = share;
         Transform.LocalScale = new Vector3(share, share, 1f);
