@@ -50,7 +50,11 @@ internal sealed class BoundControls
         }
     }
 
-    /// <summary>Presses and lets go of the on-screen buttons the keys and the gamepad hold; a press quicker than a frame is a press and a release.</summary>
+    /// <summary>
+    /// Presses and lets go of the on-screen buttons the keys and the gamepad hold. Each press of a bound
+    /// key or button counts: one quicker than a frame is a press and a release, one made again while the
+    /// button is held (let go in between) a release and a new press, and two in one frame two presses.
+    /// </summary>
     public void WriteVirtualButtons(InputState state, IReadOnlyList<KeyBinding> bindings, IControlReadings readings)
     {
         for (var b = 0; b < bindings.Count; b++)
@@ -62,15 +66,26 @@ internal sealed class BoundControls
             }
 
             var held = AnyKeyDown(binding, readings) || AnyPadHeld(binding.Pad, readings);
-            var tapped = AnyKeyTapped(binding, readings) || AnyPadTapped(binding.Pad, readings);
+            var presses = KeyPresses(binding, readings) + (AnyPadTapped(binding.Pad, readings) ? 1 : 0);
             var name = binding.Target;
-            var wasHeld = buttonsHeld.Contains(name);
-            if ((held || tapped) && !wasHeld)
+            var down = buttonsHeld.Contains(name);
+            for (var p = 0; p < presses; p++)
+            {
+                if (down)
+                {
+                    state.ReleaseVirtualButton(name);
+                }
+
+                state.PressVirtualButton(name);
+                down = true;
+            }
+
+            if (held && !down)
             {
                 state.PressVirtualButton(name);
             }
 
-            if (!held && (wasHeld || tapped))
+            if (!held && down)
             {
                 state.ReleaseVirtualButton(name);
             }
@@ -103,17 +118,15 @@ internal sealed class BoundControls
         return false;
     }
 
-    private static bool AnyKeyTapped(KeyBinding binding, IControlReadings readings)
+    private static int KeyPresses(KeyBinding binding, IControlReadings readings)
     {
+        var presses = 0;
         for (var i = 0; i < binding.Keys.Count; i++)
         {
-            if (readings.KeyTapped(binding.Keys[i]))
-            {
-                return true;
-            }
+            presses += readings.KeyPresses(binding.Keys[i]);
         }
 
-        return false;
+        return presses;
     }
 
     private static bool AnyPadHeld(IReadOnlyList<PadControl> controls, IControlReadings readings)

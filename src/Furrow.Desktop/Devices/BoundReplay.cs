@@ -40,7 +40,7 @@ internal sealed class BoundReplay : IInputSource, IControlReadings
 
     bool IControlReadings.KeyDown(KeyboardKey key) => KeyMap.GameKeyOf(key) is { } game && state!.IsKeyHeld(game);
 
-    bool IControlReadings.KeyTapped(KeyboardKey key) => KeyMap.GameKeyOf(key) is { } game && state!.WasKeyPressed(game);
+    int IControlReadings.KeyPresses(KeyboardKey key) => KeyMap.GameKeyOf(key) is { } game ? state!.KeyPresses(game) : 0;
 
     float IControlReadings.Amount(PadControl control) => control switch
     {

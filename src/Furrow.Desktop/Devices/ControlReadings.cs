@@ -8,8 +8,8 @@ internal interface IControlReadings
     /// <summary>True while the key is held.</summary>
     bool KeyDown(KeyboardKey key);
 
-    /// <summary>True when the key went down this frame (even if it was let go again before the frame was read).</summary>
-    bool KeyTapped(KeyboardKey key);
+    /// <summary>How many times the key went down this frame (a press let go again before the frame was read counts too).</summary>
+    int KeyPresses(KeyboardKey key);
 
     /// <summary>How far the gamepad control is pushed, 0..1 (after the dead zones); 0 without a gamepad.</summary>
     float Amount(PadControl control);

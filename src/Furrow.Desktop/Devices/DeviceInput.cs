@@ -13,8 +13,9 @@ namespace Furrow.Desktop.Devices;
 /// (sticks with a round dead zone, triggers 0..1), every key as itself, and then the
 /// <see cref="KeyBindings"/> with the player's bindings (<see cref="KeyBindings.Current"/>): axes from keys and gamepad (the stronger of the two wins), the on-screen
 /// buttons they hold, and the game keys the gamepad stands in for. A key pressed and let go between
-/// two frames still counts as one press, and a held key let go and pressed again between two frames as
-/// a release and a new press; a mouse click quicker than a frame counts as one click too (see
+/// two frames still counts as one press, a held key let go and pressed again between two frames as
+/// a release and a new press, and a key pressed twice between two frames as two presses, in the order
+/// the key queue holds them; a mouse click quicker than a frame counts as one click too (see
 /// <see cref="MouseTapRecovery"/>). A gamepad the library no longer names is treated as gone (its last
 /// readings are zeros, which would read as half-pressed triggers). Connecting and disconnecting a
 /// gamepad is logged with its name.
@@ -54,7 +55,6 @@ internal sealed class DeviceInput : IInputSource, IControlReadings
     private readonly DeviceSnapshot snapshot = new();
     private readonly MouseTapRecovery mouseTaps = new();
     private readonly bool[] keysHeld = new bool[KeyCount];
-    private readonly bool[] keysTapped = new bool[KeyCount];
     private readonly BoundControls bound = new();
     private Vector2 leftStick;
     private Vector2 rightStick;
@@ -207,16 +207,25 @@ internal sealed class DeviceInput : IInputSource, IControlReadings
         }
     }
 
+    // Every press in the order the key queue holds them, a key pressed again while it reads as held (or
+    // pressed twice) let go in between; then the held state of every key as the devices read it now.
     private void WriteKeys(InputState state)
     {
         Array.Clear(keysHeld);
-        Array.Clear(keysTapped);
         var pairs = KeyMap.Pairs;
         for (var i = 0; i < pairs.Count; i++)
         {
             var (device, game) = pairs[i];
             keysHeld[(int)game] |= snapshot.KeysDown.Contains(device);
-            keysTapped[(int)game] |= snapshot.KeysTapped.Contains(device);
+        }
+
+        var taps = snapshot.KeysTapped;
+        for (var i = 0; i < taps.Count; i++)
+        {
+            if (KeyMap.GameKeyOf(taps[i]) is { } key)
+            {
+                Tap(state, key);
+            }
         }
 
         var bindings = KeyBindings.Current(settings);
@@ -228,20 +237,22 @@ internal sealed class DeviceInput : IInputSource, IControlReadings
             }
 
             keysHeld[(int)key] |= BoundControls.PadHolds(binding, this);
-            keysTapped[(int)key] |= BoundControls.PadTapped(binding, this);
+            if (BoundControls.PadTapped(binding, this))
+            {
+                Tap(state, key);
+            }
         }
 
         for (var i = 0; i < KeyCount; i++)
         {
-            if (keysTapped[i])
-            {
-                // A key still held from the last frame that was pressed again was let go in between.
-                state.ReleaseKey((Key)i);
-                state.PressKey((Key)i);
-            }
-
             state.SetKeyHeld((Key)i, keysHeld[i]);
         }
+    }
+
+    private static void Tap(InputState state, Key key)
+    {
+        state.ReleaseKey(key);
+        state.PressKey(key);
     }
 
     private void WriteAxes(InputState state) => BoundControls.WriteAxes(state, KeyBindings.Current(settings), this);
@@ -250,7 +261,17 @@ internal sealed class DeviceInput : IInputSource, IControlReadings
 
     bool IControlReadings.KeyDown(KeyboardKey key) => snapshot.KeysDown.Contains(key);
 
-    bool IControlReadings.KeyTapped(KeyboardKey key) => snapshot.KeysTapped.Contains(key);
+    int IControlReadings.KeyPresses(KeyboardKey key)
+    {
+        var presses = 0;
+        var taps = snapshot.KeysTapped;
+        for (var i = 0; i < taps.Count; i++)
+        {
+            presses += taps[i] == key ? 1 : 0;
+        }
+
+        return presses;
+    }
 
     bool IControlReadings.PadTapped(PadControl control) => ButtonOf(control) is { } button && snapshot.PadTapped.Contains(button);
 }

@@ -5,8 +5,8 @@ namespace Furrow.Desktop.Devices;
 
 /// <summary>
 /// What the devices said in one frame, as read from the window library and before any game meaning:
-/// keys and buttons held now, every key pressed since the last frame (still held or not: a tap quicker
-/// than a frame is in it), mouse and gamepad buttons pressed and let go again since the last frame, the
+/// keys and buttons held now, every key press since the last frame in order (still held or not: a tap
+/// quicker than a frame is in it, and a key pressed twice twice), mouse and gamepad buttons pressed and let go again since the last frame, the
 /// mouse (with the X server's raw button events where it sends them), the first connected gamepad's name, raw sticks and triggers, touches and the window size.
 /// One object is refilled every frame.
 /// </summary>
@@ -16,8 +16,11 @@ internal sealed class DeviceSnapshot
 
     public HashSet<KeyboardKey> KeysDown { get; } = new();
 
-    /// <summary>Keys that went down since the last frame, in the library's key queue: some may be up again, some still held.</summary>
-    public HashSet<KeyboardKey> KeysTapped { get; } = new();
+    /// <summary>
+    /// Every key press since the last frame, oldest first, from the library's key queue: some keys may be
+    /// up again, some still held, and a key pressed twice is in it twice.
+    /// </summary>
+    public List<KeyboardKey> KeysTapped { get; } = new();
 
     public Vector2 MousePosition { get; set; }
 

@@ -40,7 +40,7 @@ internal sealed unsafe class RaylibDeviceReader : IDeviceReader
             }
         }
 
-        snapshot.KeysTapped.UnionWith(keys.Pressed);
+        snapshot.KeysTapped.AddRange(keys.Pressed);
 
         var render = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

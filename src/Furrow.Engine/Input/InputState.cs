@@ -63,6 +63,9 @@ public sealed class InputState
     /// <summary>True in the frame the key went up.</summary>
     public bool WasKeyReleased(Key key) => keys.Released((int)key);
 
+    /// <summary>How many times the key went down in this frame: 0, 1, or more when it was let go and pressed again in between.</summary>
+    public int KeyPresses(Key key) => keys.Presses((int)key);
+
     /// <summary>True while the mouse button is down.</summary>
     public bool IsMouseHeld(MouseButton button) => mouse.Held((int)button);
 
@@ -80,6 +83,9 @@ public sealed class InputState
 
     /// <summary>True in the frame the gamepad button went up.</summary>
     public bool WasPadButtonReleased(PadButton button) => pad.Released((int)button);
+
+    /// <summary>How many times the gamepad button went down in this frame (see <see cref="KeyPresses"/>).</summary>
+    public int PadButtonPresses(PadButton button) => pad.Presses((int)button);
 
     /// <summary>The gamepad axis value; 0 with no gamepad.</summary>
     public float GetPadAxis(PadAxis axis) => (uint)axis < (uint)padAxes.Length ? padAxes[(int)axis] : 0f;
@@ -369,23 +375,25 @@ public sealed class InputState
         return true;
     }
 
-    /// <summary>Held, pressed-this-frame and released-this-frame flags of a set of buttons.</summary>
+    /// <summary>Held flags, presses this frame (counted) and released-this-frame flags of a set of buttons.</summary>
     private sealed class Buttons
     {
         private readonly bool[] held;
-        private readonly bool[] pressed;
+        private readonly int[] presses;
         private readonly bool[] released;
 
         public Buttons(int count)
         {
             held = new bool[count];
-            pressed = new bool[count];
+            presses = new int[count];
             released = new bool[count];
         }
 
         public bool Held(int i) => (uint)i < (uint)held.Length && held[i];
 
-        public bool Pressed(int i) => (uint)i < (uint)pressed.Length && pressed[i];
+        public bool Pressed(int i) => Presses(i) > 0;
+
+        public int Presses(int i) => (uint)i < (uint)presses.Length ? presses[i] : 0;
 
         public bool Released(int i) => (uint)i < (uint)released.Length && released[i];
 
@@ -397,7 +405,7 @@ public sealed class InputState
             }
 
             held[i] = true;
-            pressed[i] = true;
+            presses[i]++;
             return true;
         }
 
@@ -423,7 +431,7 @@ public sealed class InputState
 
         public void BeginFrame()
         {
-            Array.Clear(pressed);
+            Array.Clear(presses);
             Array.Clear(released);
         }
     }

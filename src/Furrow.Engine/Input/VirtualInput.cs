@@ -8,7 +8,9 @@ namespace Furrow.Engine;
 /// input, which also puts those presses into recorded timelines.
 /// <para>Buttons are latched at the frame boundary: a press made during a frame becomes visible as
 /// "down" for the whole of the next frame and no longer, to every reader; a press and a release made
-/// in the same frame still count as one button-down on the next frame. Presses the input source writes
+/// in the same frame still count as one button-down on the next frame, and a second press made before
+/// the first was seen waits its turn: it reads as down in the frame after, so no press is lost and each
+/// reads as one. Presses the input source writes
 /// at frame step <see cref="FrameStep.Input"/> are visible in that same frame, since they arrive just before the boundary.
 /// Axes take their value at once.</para>
 /// </summary>
@@ -29,7 +31,10 @@ public sealed class VirtualInput
     /// <summary>The on-screen axis value; 0 for an axis never set.</summary>
     public float GetAxis(string name) => name is null ? 0f : axes.GetValueOrDefault(name);
 
-    /// <summary>Presses the button; readers see it go down on the next frame. Nothing when it is already pressed.</summary>
+    /// <summary>
+    /// Presses the button; readers see it go down on the next frame, or on a later one when presses
+    /// made earlier are still waiting to be seen. Nothing when it is already pressed.
+    /// </summary>
     public void Press(string name)
     {
         if (string.IsNullOrEmpty(name))
@@ -38,9 +43,18 @@ public sealed class VirtualInput
         }
 
         var button = Latch(name);
-        if (!button.PressedNow)
+        if (button.PressedNow)
         {
-            button.PressedNow = true;
+            return;
+        }
+
+        button.PressedNow = true;
+        if (button.PendingDown || button.QueuedDowns > 0)
+        {
+            button.QueuedDowns++;
+        }
+        else
+        {
             button.PendingDown = true;
         }
     }
@@ -64,12 +78,13 @@ public sealed class VirtualInput
         }
     }
 
-    /// <summary>Releases every pressed button and sets every axis to 0, as when the on-screen controls go away.</summary>
+    /// <summary>Releases every pressed button, drops presses waiting their turn and sets every axis to 0, as when the on-screen controls go away.</summary>
     public void ReleaseAll()
     {
-        foreach (var name in buttons.Keys.ToList())
+        foreach (var (name, button) in buttons.ToList())
         {
             Release(name);
+            button.QueuedDowns = 0;
         }
 
         axes.Clear();
@@ -103,6 +118,12 @@ public sealed class VirtualInput
         foreach (var button in buttons.Values)
         {
             button.Down = button.PendingDown;
+            if (!button.Down && button.QueuedDowns > 0)
+            {
+                button.Down = true;
+                button.QueuedDowns--;
+            }
+
             button.Up = button.PendingUp;
             button.Held = button.PressedNow;
             button.PendingDown = false;
@@ -112,13 +133,15 @@ public sealed class VirtualInput
 
     /// <summary>
     /// Called by the widget system at frame step 1 while a panel takes the keys: the buttons that went
-    /// down at this frame's boundary do not read as down (they stay held while pressed).
+    /// down at this frame's boundary do not read as down (they stay held while pressed), and presses
+    /// still waiting their turn are dropped.
     /// </summary>
     internal void HoldBackDowns()
     {
         foreach (var button in buttons.Values)
         {
             button.Down = false;
+            button.QueuedDowns = 0;
         }
     }
 
@@ -144,5 +167,8 @@ public sealed class VirtualInput
         public bool PressedNow;
         public bool PendingDown;
         public bool PendingUp;
+
+        // Presses made while an earlier one had not been seen yet; one becomes a down per frame.
+        public int QueuedDowns;
     }
 }

@@ -10,6 +10,10 @@ namespace Furrow.Engine;
 /// a button under a dialog's shade or a loading screen takes no keys, as it takes no clicks. A direction
 /// goes first to an <see cref="IFocusDirectionReceiver"/> above the focused button. With no panel up it
 /// does nothing, so the same keys drive the game.
+/// <para>Every press counts, in the order pressed, even several in one frame (Down Down Enter moves the
+/// focus twice, then clicks). A press that changes the screen (a click, a direction a receiver takes)
+/// is the last one acted on in its frame; the presses after it wait for the next frame, so they reach
+/// the screen it made. Presses left waiting when no panel is up, or while a screen holds the keys, are dropped.</para>
 /// </summary>
 internal sealed class FocusNavigator(WidgetSystem system)
 {
@@ -18,13 +22,16 @@ internal sealed class FocusNavigator(WidgetSystem system)
     private const float Rest = 0.3f;
 
     private readonly List<ButtonWidget> buttons = new();
+
+    // Presses for the panel not yet acted on, oldest first: those after a press that changed the screen wait a frame.
+    private readonly List<FocusPress> waiting = new();
     private FocusPanel? shownPanel;
     private bool stickArmed = true;
 
     /// <summary>The panel taking the keys this frame, or null.</summary>
     public FocusPanel? Panel { get; private set; }
 
-    /// <summary>True in a frame where a back press went to the panel's back button.</summary>
+    /// <summary>True in a frame where a back press went to the panel's back button or waits for it behind an earlier press.</summary>
     public bool BackTaken { get; private set; }
 
     /// <summary>True in a frame where the focused button was clicked by Enter or the pad.</summary>
@@ -35,10 +42,11 @@ internal sealed class FocusNavigator(WidgetSystem system)
         BackTaken = false;
         ConfirmTaken = false;
         Panel = TopmostPanel(nodes);
-        var direction = StickDirection(input);
+        var stick = StickDirection(input);
         if (Panel is null)
         {
             shownPanel = null;
+            waiting.Clear();
             return;
         }
 
@@ -50,34 +58,115 @@ internal sealed class FocusNavigator(WidgetSystem system)
             shownPanel = Panel;
         }
 
-        direction ??= KeyDirection(input);
-        if (direction is { } d)
+        TakePresses(input, stick);
+        var done = 0;
+        while (done < waiting.Count)
         {
-            if (!DirectionTaken(focused, d))
+            var press = waiting[done++];
+            if (Act(ref focused, press, input))
             {
-                focused = Nearest(focused, d) ?? focused;
+                // The press changed the screen (a click, a page turned); what was pressed after it waits for the screen it made.
+                break;
             }
         }
-        else if (input.WasKeyPressed(Key.Tab))
-        {
-            var step = input.IsKeyHeld(Key.LeftShift) || input.IsKeyHeld(Key.RightShift) ? -1 : 1;
-            focused = buttons[(buttons.IndexOf(focused) + step + buttons.Count) % buttons.Count];
-        }
 
+        waiting.RemoveRange(0, done);
+        BackTaken |= waiting.Contains(FocusPress.Back);
         system.Selected = focused;
         Panel.LastFocused = focused;
         Panel.LastFocusedCentre = focused.PixelCentre;
-        if (ConfirmPressed(input))
+    }
+
+    /// <summary>Drops the presses still waiting for the panel: while a screen holds the keys itself they are its own.</summary>
+    public void Forget() => waiting.Clear();
+
+    // One press; true when it may have changed the screen, so that the presses after it wait for the next frame.
+    private bool Act(ref ButtonWidget focused, FocusPress press, InputState input)
+    {
+        switch (press)
         {
-            ConfirmTaken = true;
-            focused.Click();
-        }
-        else if ((input.WasKeyPressed(Key.Escape) || input.WasPadButtonPressed(PadButton.East)) && Panel.BackButton is { CanBeClicked: true } back)
-        {
-            BackTaken = true;
-            back.Click();
+            case FocusPress.Confirm:
+                ConfirmTaken = true;
+                focused.Click();
+                return true;
+            case FocusPress.Back:
+                if (Panel!.BackButton is not { CanBeClicked: true } back)
+                {
+                    return false;
+                }
+
+                BackTaken = true;
+                back.Click();
+                return true;
+            case FocusPress.Tab:
+                var step = input.IsKeyHeld(Key.LeftShift) || input.IsKeyHeld(Key.RightShift) ? -1 : 1;
+                focused = buttons[(buttons.IndexOf(focused) + step + buttons.Count) % buttons.Count];
+                return false;
+            default:
+                var direction = DirectionOf(press);
+                if (DirectionTaken(focused, direction))
+                {
+                    return true;
+                }
+
+                focused = Nearest(focused, direction) ?? focused;
+                return false;
         }
     }
+
+    // This frame's presses that work the panel, in the order they came, after any left waiting; the stick's push last.
+    private void TakePresses(InputState input, FocusPress? stick)
+    {
+        var events = input.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            if (PressOf(events[i], input) is { } press)
+            {
+                waiting.Add(press);
+            }
+        }
+
+        if (stick is { } pushed)
+        {
+            waiting.Add(pushed);
+        }
+    }
+
+    // Alt+Enter belongs to the window (full screen).
+    private static FocusPress? PressOf(InputEvent e, InputState input) => e.Kind switch
+    {
+        InputEventKind.KeyDown => (Key)e.Code switch
+        {
+            Key.Up => FocusPress.Up,
+            Key.Down => FocusPress.Down,
+            Key.Left => FocusPress.Left,
+            Key.Right => FocusPress.Right,
+            Key.Tab => FocusPress.Tab,
+            Key.Enter when !input.IsKeyHeld(Key.LeftAlt) && !input.IsKeyHeld(Key.RightAlt) => FocusPress.Confirm,
+            Key.Escape => FocusPress.Back,
+            _ => null,
+        },
+        InputEventKind.PadDown => (PadButton)e.Code switch
+        {
+            PadButton.DPadUp => FocusPress.Up,
+            PadButton.DPadDown => FocusPress.Down,
+            PadButton.DPadLeft => FocusPress.Left,
+            PadButton.DPadRight => FocusPress.Right,
+            PadButton.South => FocusPress.Confirm,
+            PadButton.East => FocusPress.Back,
+            _ => null,
+        },
+        _ => null,
+    };
+
+    // Screen directions, y down.
+    private static Vector2 DirectionOf(FocusPress press) => press switch
+    {
+        FocusPress.Up => new Vector2(0f, -1f),
+        FocusPress.Down => new Vector2(0f, 1f),
+        FocusPress.Left => new Vector2(-1f, 0f),
+        _ => new Vector2(1f, 0f),
+    };
 
     // A panel that comes back up (a dialog over it closed, a screen shown again) gets back the button
     // it last had while that is still there. A focused button that went (Buy once bought, an arrow at
@@ -102,38 +191,8 @@ internal sealed class FocusNavigator(WidgetSystem system)
         return cameUp && panel.FirstButton is { } first && buttons.Contains(first) ? first : buttons[0];
     }
 
-    // Alt+Enter belongs to the window (full screen).
-    private static bool ConfirmPressed(InputState input) =>
-        (input.WasKeyPressed(Key.Enter) && !input.IsKeyHeld(Key.LeftAlt) && !input.IsKeyHeld(Key.RightAlt))
-        || input.WasPadButtonPressed(PadButton.South);
-
-    private static Vector2? KeyDirection(InputState input)
-    {
-        if (input.WasKeyPressed(Key.Up) || input.WasPadButtonPressed(PadButton.DPadUp))
-        {
-            return new Vector2(0f, -1f);
-        }
-
-        if (input.WasKeyPressed(Key.Down) || input.WasPadButtonPressed(PadButton.DPadDown))
-        {
-            return new Vector2(0f, 1f);
-        }
-
-        if (input.WasKeyPressed(Key.Left) || input.WasPadButtonPressed(PadButton.DPadLeft))
-        {
-            return new Vector2(-1f, 0f);
-        }
-
-        if (input.WasKeyPressed(Key.Right) || input.WasPadButtonPressed(PadButton.DPadRight))
-        {
-            return new Vector2(1f, 0f);
-        }
-
-        return null;
-    }
-
     // Screen directions, y down; the pad counts its stick y upwards.
-    private Vector2? StickDirection(InputState input)
+    private FocusPress? StickDirection(InputState input)
     {
         var stick = new Vector2(input.GetPadAxis(PadAxis.LeftX), -input.GetPadAxis(PadAxis.LeftY));
         var length = MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y));
@@ -149,7 +208,9 @@ internal sealed class FocusNavigator(WidgetSystem system)
         }
 
         stickArmed = false;
-        return MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
+        return MathF.Abs(stick.X) > MathF.Abs(stick.Y)
+            ? (stick.X < 0f ? FocusPress.Left : FocusPress.Right)
+            : (stick.Y < 0f ? FocusPress.Up : FocusPress.Down);
     }
 
     // The closest button whose centre lies that way, sideways distance counting double. A button
@@ -250,4 +311,16 @@ internal sealed class FocusNavigator(WidgetSystem system)
 
         return null;
     }
+}
+
+/// <summary>A press that works a focus panel.</summary>
+internal enum FocusPress
+{
+    Up,
+    Down,
+    Left,
+    Right,
+    Tab,
+    Confirm,
+    Back,
 }

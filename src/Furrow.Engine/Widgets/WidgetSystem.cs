@@ -81,8 +81,9 @@ public sealed class WidgetSystem
     public FocusPanel? FocusPanel => focus.Panel is { IsLive: true } panel ? panel : null;
 
     /// <summary>
-    /// True in a frame where Escape or the pad's right face button clicked a panel's back button: game
-    /// code that also answers Escape (a pause key) leaves that press alone.
+    /// True in a frame where Escape or the pad's right face button clicked a panel's back button, or
+    /// waits to click it next frame behind an earlier press: game code that also answers Escape (a
+    /// pause key) leaves that press alone.
     /// </summary>
     public bool BackTaken => focus.BackTaken;
 
@@ -278,6 +279,10 @@ public sealed class WidgetSystem
         if (!KeysHeldForScreen)
         {
             focus.Navigate(host.Input, nodes);
+        }
+        else
+        {
+            focus.Forget();
         }
 
         if (focus.Panel is not null)

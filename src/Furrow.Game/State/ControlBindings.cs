@@ -73,28 +73,26 @@ public static class ControlBindings
     }
 
     /// <summary>True in the frame a key or pad button bound to <paramref name="action"/> went down.</summary>
-    public static bool WasPressed(GameHost host, string action)
+    public static bool WasPressed(GameHost host, string action) => Presses(host, action) > 0;
+
+    /// <summary>How many times the keys and pad buttons bound to <paramref name="action"/> went down in this frame (two quick taps between frames are two).</summary>
+    public static int Presses(GameHost host, string action)
     {
         ArgumentNullException.ThrowIfNull(host);
         var binding = Of(host.Settings, action);
         var input = host.Input;
+        var presses = 0;
         for (var i = 0; i < binding.Keys.Count; i++)
         {
-            if (input.WasKeyPressed(binding.Keys[i]))
-            {
-                return true;
-            }
+            presses += input.KeyPresses(binding.Keys[i]);
         }
 
         for (var i = 0; i < binding.Pad.Count; i++)
         {
-            if (input.WasPadButtonPressed(binding.Pad[i]))
-            {
-                return true;
-            }
+            presses += input.PadButtonPresses(binding.Pad[i]);
         }
 
-        return false;
+        return presses;
     }
 
     /// <summary>

@@ -179,14 +179,13 @@ public class SettingsScreen : Component
     {
         if (pages.Count > 0 && pages[shownPage].rows is { ActiveInHierarchy: true } && !Host.Widgets.KeysHeldForScreen)
         {
+            // Every press turns a page, two quick ones between frames two.
             var input = Host.Input;
-            if (input.WasKeyPressed(Key.PageDown) || input.WasPadButtonPressed(PadButton.RightShoulder))
+            var turn = input.KeyPresses(Key.PageDown) + input.PadButtonPresses(PadButton.RightShoulder)
+                - input.KeyPresses(Key.PageUp) - input.PadButtonPresses(PadButton.LeftShoulder);
+            if (turn != 0)
             {
-                TurnPage(1);
-            }
-            else if (input.WasKeyPressed(Key.PageUp) || input.WasPadButtonPressed(PadButton.LeftShoulder))
-            {
-                TurnPage(-1);
+                TurnPage(turn);
             }
         }
 

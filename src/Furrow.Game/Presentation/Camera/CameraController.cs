@@ -116,7 +116,8 @@ public class CameraController : Component
     /// <summary>The frame step: the key, a mode change, then the current mode's step (see the class summary).</summary>
     protected override void OnLateFrame()
     {
-        if (PlayerControls.Live(Host) && CameraKeyPressed())
+        // Each press steps once, two quick taps between frames too.
+        for (var presses = PlayerControls.Live(Host) ? CameraKeyPresses() : 0; presses > 0; presses--)
         {
             mode = Next(mode);
         }
@@ -124,14 +125,14 @@ public class CameraController : Component
         Step();
     }
 
-    private bool CameraKeyPressed()
+    private int CameraKeyPresses()
     {
         if (!Settings.HasKey(ControlBindings.StoredKey))
         {
-            return Host.Input.WasKeyPressed(changeCameraKey) || Host.Input.WasPadButtonPressed(PadButton.North);
+            return Host.Input.KeyPresses(changeCameraKey) + Host.Input.PadButtonPresses(PadButton.North);
         }
 
-        return ControlBindings.WasPressed(Host, InputActions.Camera);
+        return ControlBindings.Presses(Host, InputActions.Camera);
     }
 
     /// <summary>What a screen button calls: the next mode, taken up and stepped at once.</summary>
