@@ -54,6 +54,24 @@ public sealed class InputStateTests
     }
 
     [Fact]
+    public void A_key_pressed_twice_within_one_frame_counts_two_presses_and_keeps_their_order()
+    {
+        var (host, script) = NewHost();
+        script.PressKey(Key.Down);
+        script.ReleaseKey(Key.Down);
+        script.PressKey(Key.Enter);
+        script.PressKey(Key.Down);
+        host.Step(1f / 60f);
+
+        Assert.Equal((2, 1, true), (host.Input.KeyPresses(Key.Down), host.Input.KeyPresses(Key.Enter), host.Input.IsKeyHeld(Key.Down)));
+        Assert.Equal(
+            [InputEvent.KeyDown(Key.Down), InputEvent.KeyUp(Key.Down), InputEvent.KeyDown(Key.Enter), InputEvent.KeyDown(Key.Down)],
+            host.Input.Events);
+        host.Step(1f / 60f);
+        Assert.Equal(0, host.Input.KeyPresses(Key.Down));
+    }
+
+    [Fact]
     public void A_click_moves_the_pointer_presses_this_frame_and_releases_the_next()
     {
         var (host, script) = NewHost();

@@ -80,6 +80,36 @@ public sealed class VirtualInputTests
         Assert.Equal(-0.5f, host.VirtualInput.GetAxis("Mouse Y"));
     }
 
+    [Fact]
+    public void Two_taps_in_one_frame_are_two_downs_one_frame_after_the_other_unless_a_panel_holds_them_back()
+    {
+        var host = new GameHost(new GameHostOptions { Log = new GameLog(new CapturingLogSink()) });
+        var buttons = host.VirtualInput;
+        var downs = new List<bool>();
+        for (var i = 0; i < 2; i++)
+        {
+            buttons.Press("Mount");
+            buttons.Release("Mount");
+        }
+
+        for (var i = 0; i < 4; i++)
+        {
+            host.Step(1f / 60f);
+            downs.Add(buttons.GetButtonDown("Mount"));
+        }
+
+        Assert.Equal([true, true, false, false], downs);
+
+        buttons.Press("Mount");
+        buttons.Release("Mount");
+        buttons.Press("Mount");
+        host.Step(1f / 60f);
+        buttons.HoldBackDowns();
+        host.Step(1f / 60f);
+        Assert.False(buttons.GetButtonDown("Mount"));
+        Assert.True(buttons.GetButton("Mount"));
+    }
+
     private sealed class TapOnFrame : Component
     {
         public long Frame;

@@ -125,6 +125,41 @@ public sealed class FocusTests
         Assert.Equal("Middle", game.Widgets.Focused?.Name);
     }
 
+    // Several presses inside one frame, as quick typing or a script sends them; the panel is looked at
+    // after that frame and after the next, where presses behind a click wait.
+    [Theory]
+    [InlineData("Up Down Down", "Bottom", "", "Bottom", "")]
+    [InlineData("Tab Tab", "Side", "", "Side", "")]
+    [InlineData("Down Enter", "Bottom", "Bottom", "Bottom", "Bottom")]
+    [InlineData("Enter Up", "Middle", "Middle", "Top", "Middle")]
+    [InlineData("Escape Escape", "Middle", "Bottom", "Middle", "Bottom Bottom")]
+    [InlineData("PadUp PadDown PadDown PadSouth", "Bottom", "Bottom", "Bottom", "Bottom")]
+    public void Every_press_in_one_frame_counts_in_order_and_those_after_a_click_wait_a_frame(
+        string presses, string focusedAfterOne, string clicksAfterOne, string focusedAfterTwo, string clicksAfterTwo)
+    {
+        var clicks = new List<string>();
+        var game = Panel(clicks);
+        foreach (var press in presses.Split(' '))
+        {
+            if (press.StartsWith("Pad", StringComparison.Ordinal))
+            {
+                var button = press == "PadSouth" ? PadButton.South : Enum.Parse<PadButton>("DPad" + press[3..]);
+                game.Input.PressPadButton(button);
+                game.Input.ReleasePadButton(button);
+            }
+            else
+            {
+                game.Input.PressKey(Enum.Parse<Key>(press));
+                game.Input.ReleaseKey(Enum.Parse<Key>(press));
+            }
+        }
+
+        game.Step();
+        Assert.Equal((focusedAfterOne, clicksAfterOne), (game.Widgets.Focused?.Name, string.Join(' ', clicks)));
+        game.Step();
+        Assert.Equal((focusedAfterTwo, clicksAfterTwo), (game.Widgets.Focused?.Name, string.Join(' ', clicks)));
+    }
+
     [Fact]
     public void Enter_and_the_bottom_face_button_press_the_focused_button_and_escape_and_the_right_face_button_go_back()
     {
@@ -281,6 +316,28 @@ public sealed class FocusTests
         Tap(game, Key.Right);
         Assert.Equal("OutsideRight", game.Widgets.Focused?.Name);
         Assert.Equal(2, clicks.Count);
+    }
+
+    [Fact]
+    public void Two_presses_of_right_in_one_frame_step_the_row_twice()
+    {
+        var clicks = new List<string>();
+        var game = WidgetFixture.Start(root =>
+        {
+            var panel = WidgetFixture.Place(root, "Panel", WidgetFixture.Centre, Vector2.Zero, new Vector2(800f, 600f), WidgetFixture.Centre);
+            var row = WidgetFixture.Place(panel, "Row", Vector2.Zero, Vector2.Zero, new Vector2(800f, 200f));
+            var value = WidgetFixture.Button(row, "Value", new Vector2(400f, 100f), new Vector2(120f, 40f), clicks);
+            var plus = WidgetFixture.Button(row, "Plus", new Vector2(700f, 100f), new Vector2(60f, 40f), clicks);
+            row.Add<StepButtons>(s => s.Next = plus);
+            panel.Add<FocusPanel>(f => f.FirstButton = value);
+        });
+        game.Input.PressKey(Key.Right);
+        game.Input.ReleaseKey(Key.Right);
+        game.Input.PressKey(Key.Right);
+        game.Input.ReleaseKey(Key.Right);
+        game.Step(2);
+        Assert.Equal(["Plus", "Plus"], clicks);
+        Assert.Equal("Value", game.Widgets.Focused?.Name);
     }
 
     [Fact]
