@@ -5,6 +5,7 @@ using Raylib_cs;
 namespace Furrow.Desktop.Tests;
 
 /// <summary>A level played through the device layer with a gamepad alone, and with the keyboard alone, on its panels.</summary>
+[Collection(GameStatics.Name)]
 public sealed class GamepadPanelsTests
 {
     private const int Level = 5;

@@ -5,6 +5,7 @@ using Raylib_cs;
 namespace Furrow.Desktop.Tests;
 
 /// <summary>The game played with a gamepad alone, through the window's device input.</summary>
+[Collection(GameStatics.Name)]
 public sealed class GamepadRoadTests
 {
     [Fact]

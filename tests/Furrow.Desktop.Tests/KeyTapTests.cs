@@ -6,6 +6,7 @@ using Raylib_cs;
 namespace Furrow.Desktop.Tests;
 
 /// <summary>Presses of any length, and several between two frames, reach the bound actions and the key queue once each.</summary>
+[Collection(GameStatics.Name)]
 public sealed class KeyTapTests
 {
     [Fact]
