@@ -11,6 +11,7 @@ namespace Furrow.Desktop.Tests;
 /// its edges are across and down the screen, and how much of the ground its shapes cover), not merely
 /// in how bright it is.
 /// </summary>
+[Collection(GameStatics.Name)]
 public sealed class CropConditionsWindowTests : IDisposable
 {
     private const int Width = 1280, Height = 720;

@@ -5,6 +5,7 @@ using Furrow.Engine;
 namespace Furrow.Desktop.Tests;
 
 /// <summary>The window's shadows and anti-aliasing follow what the player set on the game's settings screen.</summary>
+[Collection(GameStatics.Name)]
 public sealed class GraphicsFromSettingsScreenTests
 {
     private const string Software = "llvmpipe (LLVM 15.0.6, 256 bits)";
