@@ -35,4 +35,7 @@ public static class InputActions
 
     /// <summary>The bindable action that steps the camera mode.</summary>
     public const string Camera = "Camera";
+
+    /// <summary>The bindable action that opens and closes the field map over the running level.</summary>
+    public const string Map = "Map";
 }

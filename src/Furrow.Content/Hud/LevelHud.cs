@@ -6,8 +6,8 @@ using static Furrow.Content.Hud.HudKit;
 namespace Furrow.Content.Hud;
 
 /// <summary>
-/// The level scene's heads-up display canvas: the running display, the cinematic bars, the fade
-/// image, the mask, the level's panels and the loading screen, drawn in that order.
+/// The level scene's heads-up display canvas: the running display (with the corner map), the field
+/// map, the cinematic bars, the fade image, the mask, the level's panels and the loading screen, drawn in that order.
 /// </summary>
 public static class LevelHud
 {
@@ -19,10 +19,10 @@ public static class LevelHud
 
     /// <summary>
     /// The part of the screen the display keeps clear for the window's own read-outs (the F3 frame
-    /// times), in reference units of the display's canvas: at the left edge, between the objective
+    /// times), in reference units of the display's canvas: beside the corner map, between the objective
     /// banner and the vehicle picture. It holds a 330 x 82 pixel box on windows 600 pixels tall or more.
     /// </summary>
-    public static readonly ScreenRect ReadoutArea = new(6f, 372f, 400f, 160f);
+    public static readonly ScreenRect ReadoutArea = new(HudOverlay.Edge + FieldMap.MinimapLargest + 12f, 372f, 400f, 160f);
 
     // The panels that hide the running display while open; the detail panels only ever show on a result.
     private static readonly int[] ModalPanels =
@@ -45,6 +45,7 @@ public static class LevelHud
 
         var overlay = HudOverlay.Build(root);
         RestartIndicator(root);
+        var map = FieldMapPanel.Build(root, overlay);
         root.Add<ControlHintWatch>();
         root.Add<BoundKeyTexts>();
 
@@ -129,6 +130,7 @@ public static class LevelHud
             LoadingSlider = loadingBars,
             SceneLoader = sceneLoader,
             SettingsScreen = settings,
+            Map = map,
             LevelFailedScenerios = texts.FailCases,
             FailureTip = texts.FailureTip,
             ObjBanner = overlay.ObjBanner,

@@ -63,6 +63,9 @@ public sealed record LevelHudParts
     /// <summary>The settings screen, opened from the pause panel.</summary>
     public required SettingsScreen SettingsScreen { get; init; }
 
+    /// <summary>The field map and the corner map; the level's content adds its fields' targets.</summary>
+    public required FieldMap Map { get; init; }
+
     /// <summary>One failure explanation per failure case; [1] is the countdown running out.</summary>
     public required SceneObject[] LevelFailedScenerios { get; init; }
 

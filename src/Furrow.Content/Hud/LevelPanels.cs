@@ -114,8 +114,9 @@ internal static class LevelPanels
     private static (SceneObject Panel, ButtonWidget Close) Help(SceneObject root)
     {
         var panel = Fill(root, "HelpPanel");
-        var card = Card(panel, "Help", new Vector2(860f, 580f), HudStyle.HeaderCalm);
         var lines = HelpHints.Lines;
+        // Room for the title, a row per line and the close button.
+        var card = Card(panel, "Help", new Vector2(860f, 196f + (lines.Length * 48f)), HudStyle.HeaderCalm);
         var keys = new TextWidget[lines.Length];
         for (var i = 0; i < lines.Length; i++)
         {

@@ -7,7 +7,7 @@ namespace Furrow.Content.Hud;
 
 /// <summary>
 /// Builds the settings screen (a shaded card with a row of tabs over pages of rows: sound; display and
-/// graphics; controls and camera; the game's helps; then reset, the controls card of
+/// graphics; controls and camera; the game's helps (the relaxed timer, the hitch assist, the corner map); then reset, the controls card of
 /// <see cref="ControlsCard"/> and back) with its <see cref="SettingsScreen"/>, for the level's pause
 /// panel and the farm office alike. The card is as tall as its longest page, so a row added to a page
 /// with room keeps the card inside the window at every size and interface scale. Each row is worked by
@@ -39,6 +39,8 @@ internal static class SettingsCard
         (2, "Camera turns in reverse", PlayerSettings.CameraReverseFollowKey, SettingRowKind.Switch, 0f, 1f, 0f),
         (3, "Relaxed timer", RelaxedTimer.Key, SettingRowKind.Switch, 0f, 1f, 0f),
         (3, "Hitch assist", HitchAssist.SettingKey, SettingRowKind.Switch, 0f, 1f, 1f),
+        (3, "Corner map", MapSettings.MinimapKey, SettingRowKind.Switch, 0f, 1f, 1f),
+        (3, "Corner map facing", MapSettings.MinimapModeKey, SettingRowKind.Switch, 0f, 1f, 0f),
     ];
 
     // What a choice row shows for each stored word, in the stored words' order.
@@ -46,6 +48,12 @@ internal static class SettingsCard
     {
         [GraphicsSettings.ShadowsKey] = (GraphicsSettings.ShadowChoices, ["Auto", "Off", "Low", "High"]),
         [GraphicsSettings.AntiAliasingKey] = (GraphicsSettings.AntiAliasingChoices, ["Auto", "Off", "Multisample", "Smooth"]),
+    };
+
+    // Switches that read as something other than Off and On.
+    private static readonly Dictionary<string, (string Off, string On)> SwitchWords = new()
+    {
+        [MapSettings.MinimapModeKey] = ("North", "Heading"),
     };
 
     /// <summary>Builds the hidden screen under <paramref name="root"/> (named "SettingsScreen") and returns its component.</summary>
@@ -140,8 +148,11 @@ internal static class SettingsCard
             s.Next = plus;
         });
         var (choices, words) = Choices.GetValueOrDefault(key, ([], []));
+        var (off, on) = SwitchWords.GetValueOrDefault(key, ("Off", "On"));
         return new SettingRow
         {
+            offText = off,
+            onText = on,
             key = key,
             kind = kind,
             min = min,

@@ -26,6 +26,7 @@ internal static class KeyBindings
         new() { Action = "Restart the level (hold)", Kind = BindingKind.VirtualButton, Target = InputActions.Restart, Bound = InputActions.Restart },
         new() { Action = "Pause", Kind = BindingKind.GameKey, GameKey = Key.Escape, Bound = InputActions.Pause, Keys = [KeyboardKey.Escape], Pad = [PadControl.StartButton] },
         new() { Action = "Change camera", Kind = BindingKind.GameAction, Bound = InputActions.Camera },
+        new() { Action = "Field map", Kind = BindingKind.GameAction, Bound = InputActions.Map },
         new() { Action = "Move between a panel's buttons", Kind = BindingKind.Panel, Keys = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Tab], Chord = "Shift+Tab", Pad = [PadControl.DPadUp, PadControl.DPadDown, PadControl.DPadLeft, PadControl.DPadRight, PadControl.LeftStickUp, PadControl.LeftStickDown, PadControl.LeftStickLeft, PadControl.LeftStickRight] },
         new() { Action = "Press the marked button", Kind = BindingKind.Panel, Keys = [KeyboardKey.Enter], Pad = [PadControl.SouthButton] },
         new() { Action = "Back (close, resume)", Kind = BindingKind.Panel, Keys = [KeyboardKey.Escape], Pad = [PadControl.EastButton] },

@@ -3,7 +3,7 @@ namespace Furrow.Engine;
 /// <summary>
 /// A picture held in memory: width by height pixels of four bytes each (red, green, blue, alpha),
 /// rows from the top down, not premultiplied. Pixels change only through <see cref="SetPixel"/> and
-/// <see cref="Fill"/>, and each change bumps <see cref="Version"/> so a renderer knows to upload again.
+/// <see cref="Fill"/> and <see cref="CopyFrom"/>, and each change bumps <see cref="Version"/> so a renderer knows to upload again.
 /// </summary>
 public sealed class ImageData
 {
@@ -80,6 +80,23 @@ public sealed class ImageData
             Write(at, colour);
         }
 
+        Version++;
+    }
+
+    /// <summary>
+    /// Replaces every pixel at once with <paramref name="rgba"/> (width * height * 4 bytes, top row first),
+    /// counted as one change: for pictures painted in full elsewhere each frame (a map), so the renderer
+    /// uploads them once.
+    /// </summary>
+    /// <exception cref="ArgumentException">The byte count does not match the size.</exception>
+    public void CopyFrom(ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length != pixels.Length)
+        {
+            throw new ArgumentException($"a {Width}x{Height} image needs {pixels.Length} bytes, got {rgba.Length}", nameof(rgba));
+        }
+
+        rgba.CopyTo(pixels);
         Version++;
     }
 

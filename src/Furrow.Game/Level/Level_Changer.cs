@@ -199,8 +199,9 @@ public partial class Level_Changer : Component
         }
 
         var input = Host.Input;
-        // An Escape that a panel's back button took (Resume on the pause panel) has done its work already.
-        var escape = input.WasKeyPressed(Key.Escape) && !Host.Widgets.BackTaken;
+        // An Escape that a panel's back button took (Resume on the pause panel), or that closed the field
+        // map, has done its work already.
+        var escape = input.WasKeyPressed(Key.Escape) && !Host.Widgets.BackTaken && !(FieldMap.instance?.TakeClosePress() ?? false);
         // The settings screen over the pause panel keeps the game paused until it is closed.
         var settingsOpen = settingsScreen is { IsActiveAndEnabled: true };
         if ((escape || ControlBindings.WasPressed(Host, InputActions.Pause)) && !settingsOpen && !CutsceneSkip.Of(Host).TakeSkipPress()

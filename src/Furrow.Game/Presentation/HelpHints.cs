@@ -20,6 +20,7 @@ public class HelpHints : Component
         (h => ControlHints.PadLastUsed(h) ? "Right stick" : "Drag / wheel", "Turn and zoom the orbit camera"),
         (h => ControlHints.PadLastUsed(h) ? "Start" : $"Esc or {ControlHints.Keys(h.Settings, InputActions.Pause)}", "Pause"),
         (h => $"Hold {ControlHints.For(h, InputActions.Restart)}", "Restart the level"),
+        (h => ControlHints.For(h, InputActions.Map), "Field map"),
     ];
 
     /// <summary>The key column's texts, one per line of <see cref="Lines"/>.</summary>

@@ -9,7 +9,8 @@ namespace Furrow.Game;
 /// <see cref="StoredKey"/> as one line (<c>Mount=K,E|South;Camera=C|North</c>), each action that is not
 /// stored keeping its default. The desktop's devices and the game's own key reads both go through
 /// <see cref="Current"/>. <see cref="Rebind(IStoredSettings, string, Key)"/> never leaves one key or pad
-/// button on two actions: what the other action had is swapped, and keys kept for the menus are refused.
+/// button on two actions: what the other action had is swapped, and keys kept for the menus are refused
+/// (Tab only to the map, which opens only while no panel takes Tab for its buttons).
 /// A stored line that cannot be read gives the defaults for what it could not read, never a crash.
 /// </summary>
 public static class ControlBindings
@@ -17,7 +18,7 @@ public static class ControlBindings
     /// <summary>The stored name of the bindings line.</summary>
     public const string StoredKey = "controls.bindings";
 
-    /// <summary>The keys no action may take: the menus' Enter, Escape and Tab, and the window's F11 and F3.</summary>
+    /// <summary>The keys no action may take: the menus' Enter, Escape and Tab, and the window's F11 and F3 (see <see cref="MayTake"/> for Tab).</summary>
     public static readonly Key[] Reserved = [Key.Enter, Key.Escape, Key.Tab, Key.F11, Key.F3];
 
     /// <summary>Every bindable action with its default keys and pad buttons, in the order the controls screen lists them.</summary>
@@ -33,6 +34,7 @@ public static class ControlBindings
         new(InputActions.Restart, "Restart the level (hold)", [Key.R], [PadButton.Select]),
         new(InputActions.Pause, "Pause", [Key.P], []),
         new(InputActions.Camera, "Change camera", [Key.C], [PadButton.North]),
+        new(InputActions.Map, "Field map", [Key.Tab], [PadButton.RightShoulder]),
     ];
 
     private static readonly object Gate = new();
@@ -101,13 +103,20 @@ public static class ControlBindings
     /// key. A reserved key is refused and nothing changes.
     /// </summary>
     public static string Rebind(IStoredSettings settings, string action, Key key) =>
-        Reserved.Contains(key)
+        !MayTake(action, key)
             ? $"{KeyName(key)} is kept for the menus; pick another key."
-            : Rebind(settings, action, key, b => b.Keys, (b, keys) => b with { Keys = keys }, KeyName);
+            : Rebind(settings, action, key, b => b.Keys, (b, keys) => b with { Keys = keys }, KeyName, MayTake);
+
+    /// <summary>
+    /// Whether <paramref name="action"/> may have <paramref name="key"/>: any key but the reserved ones,
+    /// and Tab for the map too, since the map opens only while the level runs with no panel up and
+    /// panels take Tab only while they are up.
+    /// </summary>
+    public static bool MayTake(string action, Key key) => !Reserved.Contains(key) || (key == Key.Tab && action == InputActions.Map);
 
     /// <summary>Binds a gamepad button the same way: in place of the action's first button, swapping with an action that had it.</summary>
     public static string Rebind(IStoredSettings settings, string action, PadButton button) =>
-        Rebind(settings, action, button, b => b.Pad, (b, pad) => b with { Pad = pad }, PadName);
+        Rebind(settings, action, button, b => b.Pad, (b, pad) => b with { Pad = pad }, PadName, (_, _) => true);
 
     /// <summary>Puts every action back on its default keys and buttons.</summary>
     public static void ResetToDefaults(IStoredSettings settings)
@@ -170,14 +179,16 @@ public static class ControlBindings
     };
 
     // One rebinding of a key or a pad button: the new one goes first, and an action that had it gets
-    // this action's old first one in its place (or just loses it when there was none).
+    // this action's old first one in its place (or just loses it when there was none, or when that one
+    // is not for it: the map's Tab).
     private static string Rebind<T>(
         IStoredSettings settings,
         string action,
         T chosen,
         Func<ControlBinding, IReadOnlyList<T>> controls,
         Func<ControlBinding, IReadOnlyList<T>, ControlBinding> with,
-        Func<T, string> name)
+        Func<T, string> name,
+        Func<string, T, bool> mayTake)
         where T : struct, Enum
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -205,10 +216,11 @@ public static class ControlBindings
                 continue;
             }
 
-            var theirs = controls(other).Select(c => EqualityComparer<T>.Default.Equals(c, chosen) ? old : c).Where(c => c is not null).Select(c => c!.Value).Distinct().ToList();
+            var given = old is { } mine && mayTake(other.Action, mine) ? old : null;
+            var theirs = controls(other).Select(c => EqualityComparer<T>.Default.Equals(c, chosen) ? given : c).Where(c => c is not null).Select(c => c!.Value).Distinct().ToList();
             table[i] = with(other, theirs);
-            swapped = old is { } given && theirs.Contains(given)
-                ? $" {other.Caption} moved to {name(given)}."
+            swapped = given is { } moved && theirs.Contains(moved)
+                ? $" {other.Caption} moved to {name(moved)}."
                 : $" {other.Caption} no longer has {name(chosen)}.";
         }
 
@@ -244,7 +256,8 @@ public static class ControlBindings
             }
 
             var parts = entry[(equals + 1)..].Split('|');
-            var keys = Names<Key>(parts[0]).Where(k => !Reserved.Contains(k)).ToList();
+            var action = table[at].Action;
+            var keys = Names<Key>(parts[0]).Where(k => MayTake(action, k)).ToList();
             var pad = parts.Length > 1 ? Names<PadButton>(parts[1]).ToList() : table[at].Pad.ToList();
             table[at] = table[at] with { Keys = keys, Pad = pad };
         }

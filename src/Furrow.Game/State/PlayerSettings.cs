@@ -55,6 +55,8 @@ public static class PlayerSettings
         (DisplaySettings.UiScaleKey, 1f, true),
         (RelaxedTimer.Key, 0f, false),
         (HitchAssist.SettingKey, 1f, false),
+        (MapSettings.MinimapKey, 1f, false),
+        (MapSettings.MinimapModeKey, 0f, false),
     ];
 
     /// <summary>The stored words <see cref="ResetToDefaults"/> puts back, each with the word it starts from.</summary>

@@ -50,7 +50,7 @@ public sealed class ControlBindingsTests
         settings.SetString(ControlBindings.StoredKey, stored);
         var bindings = ControlBindings.Current(settings);
         Assert.Equal(ControlBindings.Defaults.Select(b => b.Action), bindings.Select(b => b.Action));
-        Assert.DoesNotContain(bindings.SelectMany(b => b.Keys), k => ControlBindings.Reserved.Contains(k));
+        Assert.All(bindings, b => Assert.All(b.Keys, k => Assert.True(ControlBindings.MayTake(b.Action, k), $"{b.Action} has {k}")));
         Assert.Equal("C", Keys(settings, InputActions.Camera));
     }
 

@@ -119,7 +119,7 @@ public sealed class FarmLevelKit
     /// <summary>
     /// Puts the green pointer over the driven vehicle and turns it, at every moment, to the next target
     /// of <paramref name="legs"/>: a leg's pickup until its machine is on, then the nearest patch of its
-    /// field still to work or the place to reach.
+    /// field still to work or the place to reach. The field map marks each field leg's threshold as that field's target.
     /// </summary>
     public FieldGuide Guide(params GuideLeg[] legs) => Guide([Vehicle], legs);
 
@@ -132,6 +132,7 @@ public sealed class FarmLevelKit
         ArgumentNullException.ThrowIfNull(drivers);
         ArgumentNullException.ThrowIfNull(legs);
         Transport.TransportKit.Pointers(drivers);
+        Hud.Map.targets.AddRange(legs.OfType<FieldLeg>().Select(l => new MapFieldTarget(l.Field, l.Threshold)));
         return Root.CreateChild("Field guide").Add<FieldGuide>(g => g.legs = legs);
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Furrow.Content.Hud;
 using Furrow.Engine;
 using Furrow.Game;
@@ -41,34 +40,9 @@ public static class FieldProgressBar
     public static SliderWidget Build(LevelHudParts hud, string objectName, string caption, float top)
     {
         ArgumentNullException.ThrowIfNull(hud);
-        var layer = RunningLayer(hud.Root);
-        var box = Panel(layer, objectName, At(0f, 0f, HudOverlay.Edge, top, Width, Height, 0f, 0f), HudStyle.PanelSoft).SceneObject;
-        var captionText = Label(box, "Caption", caption, HudStyle.SmallSize, At(0f, 0.5f, 12f, 0f, 70f, 40f, 0f, 0.5f), HorizontalTextAlignment.Left);
-        var track = Panel(box, "Bar", At(0f, 0.5f, 82f, 0f, 196f, 24f, 0f, 0.5f), HudStyle.Neutral, HudStyle.Bar).SceneObject;
-        var fill = Panel(track, "Fill", r => r.Stretch(Vector2.Zero, new Vector2(0f, 1f)), HudStyle.Lit, HudStyle.Bar).Rect!;
-        var mark = Panel(track, "Target", r =>
-        {
-            r.AnchorMin = new Vector2(0f, 0f);
-            r.AnchorMax = new Vector2(0f, 1f);
-            r.Pivot = new Vector2(0.5f, 0.5f);
-            r.Size = new Vector2(4f, 12f);
-        }, HudStyle.Gold, HudStyle.Bar).Rect!;
-        var percent = Label(box, "Percent", "0%", HudStyle.SmallSize, At(1f, 0.5f, -10f, 0f, 66f, 40f, 1f, 0.5f), HorizontalTextAlignment.Right, colour: HudStyle.Gold);
-        var slider = box.Add<SliderWidget>(s =>
-        {
-            s.MaxValue = 100f;
-            s.FillRect = fill;
-            s.RaycastTarget = false;
-        });
-        box.Add<ProgressReadout>(r =>
-        {
-            r.bar = slider;
-            r.percentText = percent;
-            r.targetMark = mark;
-            r.captionText = captionText;
-        });
-        box.SetActive(false);
-        return slider;
+        var box = ProgressRow.Build(RunningLayer(hud.Root), objectName, caption, At(0f, 0f, HudOverlay.Edge, top, Width, Height, 0f, 0f), Width);
+        box.SceneObject.SetActive(false);
+        return box.bar!;
     }
 
     // The running display's layer fades with the display and lies under the panels; the canvas root will do without it.

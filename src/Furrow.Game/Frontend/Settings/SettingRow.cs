@@ -59,6 +59,12 @@ public sealed class SettingRow
     /// <summary>Steps up (a switch: turns over).</summary>
     public ButtonWidget? plus;
 
+    /// <summary>What a switch shows while off.</summary>
+    public string offText = "Off";
+
+    /// <summary>What a switch shows while on.</summary>
+    public string onText = "On";
+
     /// <summary>Shows the value as the player reads it ("80%", "On", "1280 x 720", "Auto (low here)").</summary>
     public TextWidget? value;
 }

@@ -275,7 +275,7 @@ public class SettingsScreen : Component
                     shown = percent.ToString("0", CultureInfo.InvariantCulture) + "%";
                     break;
                 case SettingRowKind.Switch:
-                    shown = Settings.GetInt(row.key, (int)row.fallback) != 0 ? "On" : "Off";
+                    shown = Settings.GetInt(row.key, (int)row.fallback) != 0 ? row.onText : row.offText;
                     break;
                 case SettingRowKind.Choice:
                     shown = ChoiceShown(row);
