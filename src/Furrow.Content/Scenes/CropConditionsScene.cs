@@ -83,11 +83,17 @@ public static class CropConditionsScene
             var (caption, kind, status) = Looks[i];
             FieldBuilder.Build(scene, caption, kind, PatchesPerSide, PatchesPerSide, FieldCentre(i), status: status, onStart: true);
 
-            // The caption hangs just under the near edge of its field: nearer rows stand larger on screen,
-            // so a fixed distance in front of each field would leave the front row's captions far below.
-            var nearEdge = camera.WorldToScreen(FieldCentre(i) - new Vector3(0f, 0f, FieldSide * 0.5f), Canvas.DefaultReferenceSize);
+            // The caption hangs just under the near edge of its field, placed from the camera each frame
+            // (nearer rows stand larger on screen, and a 4:3 window or another interface scale moves the
+            // fields on the canvas).
             var label = captions.CreateChild(caption);
-            label.Add<WidgetRect>(r => r.PlaceAt(Vector2.Zero, new Vector2(nearEdge.X, nearEdge.Y + CaptionGap), new Vector2(240f, 30f), new Vector2(0.5f, 0f)));
+            label.Add<WidgetRect>(r => r.PlaceAt(Vector2.Zero, Vector2.Zero, new Vector2(240f, 30f), new Vector2(0.5f, 0f)));
+            label.Add<WorldAnchor>(a =>
+            {
+                a.Camera = camera;
+                a.WorldPoint = FieldCentre(i) - new Vector3(0f, 0f, FieldSide * 0.5f);
+                a.Offset = new Vector2(0f, CaptionGap);
+            });
             label.Add<TextWidget>(t =>
             {
                 t.Text = caption;
