@@ -40,7 +40,7 @@ public sealed class HitchAssistTests
         play.Keys.PressPadButton(PadButton.DPadUp);
         play.Keys.ReleasePadButton(PadButton.DPadUp);
         play.Scene.Step(2, HitchedPlough.Dt);
-        Assert.Equal("Press the bottom face button to hitch", Hint(play));
+        Assert.Equal("Press Pad bottom to hitch", Hint(play));
 
         // Hitched with Mount: nothing to guide to. Dropped again: green again.
         play.Keys.TapVirtualButton(InputActions.Mount);

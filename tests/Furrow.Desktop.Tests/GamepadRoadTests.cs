@@ -81,7 +81,7 @@ public sealed class GamepadRoadTests
         pad.Step(60);
         pad.Tap(GamepadButton.RightFaceUp);
         var hint = pad.Host.FindObject("HitchHint")!.Transform.FindChild("Text")!.SceneObject.Get<TextWidget>()!;
-        pad.Wait(() => pad.Shows("HitchHint") && hint.Text == "Press the top face button to hitch", 240, "the hitch assist naming the rebound pad button");
+        pad.Wait(() => pad.Shows("HitchHint") && hint.Text == "Press Pad top to hitch", 240, "the hitch assist naming the rebound pad button");
 
         pad.Tap(GamepadButton.MiddleRight);
         Assert.True(pad.Shows("PausePanel"));

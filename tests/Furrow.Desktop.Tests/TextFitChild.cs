@@ -40,7 +40,10 @@ public static class TextFitChild
             Console.Out.WriteLine($"{FontLine}{FontLocator.ForThisMachine().Find() ?? "the built-in pixel font"}, sample {sampleWidth} px");
             foreach (var (scale, width, height) in TextFitWalk.ScalesAndSizes())
             {
-                var found = TextFitWalk.LevelPanels(scale, width, height, font.Measurer).Concat(TextFitWalk.FrontEnd(scale, width, height, font.Measurer)).ToList();
+                var found = TextFitWalk.LevelPanels(scale, width, height, font.Measurer)
+                    .Concat(TextFitWalk.DisplayLines(scale, width, height, font.Measurer))
+                    .Concat(TextFitWalk.FrontEnd(scale, width, height, font.Measurer))
+                    .ToList();
                 foreach (var problem in found)
                 {
                     Console.Out.WriteLine($"at {scale:0.00} on {width}x{height}: {problem.Replace('\n', ' ')}");

@@ -40,6 +40,7 @@ internal static class HitchAssistDisplay
         // Above the tip banner's left end, clear of the vehicle picture and of the machine buttons' tags.
         var box = Panel(display, "HitchHint", At(0f, 1f, 176f, -124f, 380f, 50f, 0f, 1f), HudStyle.PanelDark).SceneObject;
         var text = Label(box, "Text", string.Empty, HudStyle.BodySize, r => r.FillParent(4f));
+        text.SmallestFontSize = HudStyle.LeastLineSize;
         text.RaycastTarget = false;
         box.SetActive(false);
         return display.Add<HitchAssist>(a =>

@@ -129,6 +129,7 @@ internal static class HudOverlay
         Panel(banner, "Accent", At(0f, 0.5f, 8f, 0f, 8f, 116f, 0f, 0.5f), HudStyle.Gold, HudStyle.Bar);
         Label(banner, "Heading", "OBJECTIVE", HudStyle.SmallSize, At(0f, 0f, 28f, 8f, 400f, 28f, 0f, 0f), HorizontalTextAlignment.Left, colour: HudStyle.Gold);
         var msg = Label(banner, "Text", string.Empty, HudStyle.BodySize, At(0f, 0f, 28f, 38f, 440f, 96f, 0f, 0f), HorizontalTextAlignment.Left, VerticalTextAlignment.Top);
+        msg.SmallestFontSize = HudStyle.LeastLineSize;
         banner.Add<ObjectiveBanner>(b => b.timeDelay = 6f);
         banner.SetActive(false);
         return new Level_Manager.UI_Banner { banner = banner, msg = msg };
@@ -148,18 +149,20 @@ internal static class HudOverlay
         Panel(banner, "Tag", At(0f, 0.5f, 12f, 0f, 72f, 36f, 0f, 0.5f), HudStyle.HeaderCalm, HudStyle.Bar);
         Label(banner, "TagText", "TIP", HudStyle.SmallSize, At(0f, 0.5f, 12f, 0f, 72f, 36f, 0f, 0.5f));
         var msg = Label(banner, "Text", string.Empty, HudStyle.BodySize, r => r.Stretch(Vector2.Zero, Vector2.One), HorizontalTextAlignment.Left);
+        msg.SmallestFontSize = HudStyle.LeastLineSize;
         msg.Rect!.AnchoredPosition = new Vector2(45f, 0f);
         msg.Rect.Size = new Vector2(-114f, -8f);
         banner.SetActive(false);
         return new Level_Manager.UI_Banner { banner = banner, msg = msg };
     }
 
-    // A slot rests out of sight at the right edge; its machine slides it in.
+    // A slot rests out of sight at the right edge; its machine slides it in. Its line shrinks to stay in it.
     private static Message Slot(SceneObject layer, string name, Action<WidgetRect> place, Sprite icon)
     {
         var slot = Panel(layer, name, place, HudStyle.PanelDark).SceneObject;
         var img = Icon(slot, "Icon", icon, At(0f, 0.5f, 12f, 0f, 34f, 34f, 0f, 0.5f), HudStyle.Gold);
         var msg = Label(slot, "Text", string.Empty, HudStyle.SlotSize, r => r.Stretch(Vector2.Zero, Vector2.One), HorizontalTextAlignment.Left);
+        msg.SmallestFontSize = HudStyle.LeastLineSize;
         msg.Rect!.AnchoredPosition = new Vector2(28f, 0f);
         msg.Rect.Size = new Vector2(-72f, -8f);
         var anim = HudAnimations.SlotMachine(slot, new Vector2(460f, 0f));

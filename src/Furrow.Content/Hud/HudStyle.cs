@@ -13,6 +13,12 @@ internal static class HudStyle
     public const float SlotSize = 24f;
     public const float SmallSize = 22f;
 
+    /// <summary>
+    /// The least size a line on the running display (an objective slot, a banner, the hitch line) is
+    /// drawn at when the keys or pad buttons it names would carry it out of its room.
+    /// </summary>
+    public const float LeastLineSize = 14f;
+
     /// <summary>Where a card's contents start, below its title pill.</summary>
     public const float CardTitleBottom = 92f;
 

@@ -24,7 +24,8 @@ public static class LevelHud
     /// </summary>
     public static readonly ScreenRect ReadoutArea = new(HudOverlay.Edge + FieldMap.MinimapLargest + 12f, 372f, 400f, 160f);
 
-    // The panels that hide the running display while open; the detail panels only ever show on a result.
+    // The panels that hide the running display while open, with the settings screen (which the pause panel
+    // gives way to); the detail panels only ever show on a result.
     private static readonly int[] ModalPanels =
     {
         Level_Changer.ObjectivePanel, Level_Changer.PausePanel, Level_Changer.HelpPanel, Level_Changer.FailedPanel, Level_Changer.CompletedPanel,
@@ -73,7 +74,7 @@ public static class LevelHud
         root.Add<RunningDisplayCover>(c =>
         {
             c.group = cover;
-            c.panels = ModalPanels.Select(i => panels[i]).ToArray();
+            c.panels = ModalPanels.Select(i => panels[i]).Append(settings.SceneObject).ToArray();
         });
 
         var hud = root.Add<vHUDController>(h =>
@@ -172,9 +173,11 @@ public static class LevelHud
     /// Attaches the panel and display buttons to the level's results component, the machine button
     /// to the level manager and the camera button to the level's camera controller; a click on the
     /// machine button also ends a hint on it, and the button shows only while the driven vehicle has
-    /// machinery. Call once, after both components exist.
+    /// machinery. The Mount button (with its key chip) shows only in a level with
+    /// <paramref name="somethingToHitch"/>: a level with no implement or header to take gives it no place
+    /// on the display. Call once, after both components exist.
     /// </summary>
-    public static void Bind(LevelHudParts parts, Level_Changer changer, Level_Manager manager)
+    public static void Bind(LevelHudParts parts, Level_Changer changer, Level_Manager manager, bool somethingToHitch)
     {
         ArgumentNullException.ThrowIfNull(parts);
         ArgumentNullException.ThrowIfNull(changer);
@@ -196,6 +199,7 @@ public static class LevelHud
         b.Machine.OnClick(manager.OnMachineButton);
         b.Machine.OnClick(() => parts.Hint.StopBlinking(null));
         b.Camera.OnClick(() => manager.FindFollowCamera()?.ChangeCamera());
+        b.Mount.SceneObject.SetActive(somethingToHitch);
         parts.Root.Add<MachineButtonShown>(m =>
         {
             m.button = b.Machine.SceneObject;
@@ -209,12 +213,14 @@ public static class LevelHud
         HitchAssistDisplay.Build(parts.Display, manager);
     }
 
-    // "Keep holding R to restart" with a bar that fills while the restart button is held, under the clock.
+    // "Keep holding R to restart" with a bar that fills while the restart button is held, under the clock;
+    // the words have room for two lines, so a long key name bound to restart still fits above the bar.
     private static void RestartIndicator(SceneObject root)
     {
-        var box = Panel(root, "RestartHold", At(0.5f, 0f, 0f, 92f, 300f, 58f, 0.5f, 0f), HudStyle.PanelDark).SceneObject;
-        Label(box, "Text", $"Keep holding {ControlHints.Token(InputActions.Restart)} to restart", HudStyle.SmallSize, Row(4f, 280f, 26f));
-        var track = Panel(box, "Bar", Row(34f, 260f, 14f), HudStyle.Neutral, HudStyle.Bar).SceneObject;
+        var box = Panel(root, "RestartHold", At(0.5f, 0f, 0f, 92f, 300f, 78f, 0.5f, 0f), HudStyle.PanelDark).SceneObject;
+        var words = Label(box, "Text", $"Keep holding {ControlHints.Token(InputActions.Restart)} to restart", HudStyle.SmallSize, Row(4f, 284f, 46f));
+        words.SmallestFontSize = HudStyle.LeastLineSize;
+        var track = Panel(box, "Bar", Row(54f, 260f, 14f), HudStyle.Neutral, HudStyle.Bar).SceneObject;
         var fill = Panel(track, "Fill", r => r.Stretch(Vector2.Zero, new Vector2(0f, 1f)), HudStyle.Gold, HudStyle.Bar).Rect!;
         var bar = track.Add<SliderWidget>(s =>
         {

@@ -4,7 +4,7 @@ namespace Furrow.Content.Hud;
 
 /// <summary>
 /// Hides the running display (countdown, cash, objective lines, bars, controls) while one of the level's
-/// modal panels is open (briefing, pause, help, a result), so a panel never sits on half-covered lines
+/// modal panels is open (briefing, pause, help, settings and its controls card, a result), so a panel never sits on half-covered lines
 /// behind it and nothing under it can be reached. It works through its own group on the display's
 /// layer, apart from the group that cutscenes fade, and acts late in the frame, after the buttons have
 /// opened or closed a panel.

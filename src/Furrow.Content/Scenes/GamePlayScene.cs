@@ -46,7 +46,7 @@ public static class GamePlayScene
             m._timeManager = slowMotion;
             hud.ApplyTo(m);
         });
-        LevelHud.Bind(hud, changer, manager);
+        LevelHud.Bind(hud, changer, manager, content.SomethingToHitch);
         hud.ObjBanner.banner.Get<ObjectiveBanner>()!.audio = world.Audio;
     }
 }

@@ -6,7 +6,8 @@ namespace Furrow.Engine;
 /// Text drawn inside the widget's rectangle in one colour, at <see cref="FontSize"/> reference units,
 /// aligned as asked, wrapped at spaces to the rectangle's width when <see cref="Wrap"/> is on. With
 /// <see cref="RichText"/> on, <c>&lt;size=N&gt;...&lt;/size&gt;</c> draws the enclosed text at size N
-/// (see <see cref="Engine.RichText"/>). Text is measured by the widget system's
+/// (see <see cref="Engine.RichText"/>). With <see cref="SmallestFontSize"/> set, a text too long for its
+/// rectangle is drawn smaller until its lines fit. Text is measured by the widget system's
 /// <see cref="WidgetSystem.TextMeasurer"/>. A text does not stop the pointer unless asked.
 /// </summary>
 public sealed class TextWidget : Widget
@@ -17,6 +18,7 @@ public sealed class TextWidget : Widget
     private List<TextRun> runs = new();
     private LayoutKey layoutKey;
     private TextLayout layout = TextLayout.Empty;
+    private float shownFontSize;
 
     /// <summary>Creates an empty white text of size 24 that the pointer passes through.</summary>
     public TextWidget()
@@ -29,6 +31,25 @@ public sealed class TextWidget : Widget
 
     /// <summary>The font size of text outside size tags, in reference units; 24 by default.</summary>
     public float FontSize { get; set; } = 24f;
+
+    /// <summary>
+    /// The least size, in reference units, the text may be drawn at so that its lines fit inside its
+    /// rectangle: while it does not fit at <see cref="FontSize"/>, it is laid out one unit smaller at a
+    /// time (size tags shrinking with it) until it fits or reaches this size. 0, the default, or a size
+    /// not below <see cref="FontSize"/> keeps it at <see cref="FontSize"/>. Worked out with the layout,
+    /// when the text, the sizes or the rectangle change.
+    /// </summary>
+    public float SmallestFontSize { get; set; }
+
+    /// <summary>The size the text outside size tags is laid out at now: <see cref="FontSize"/>, or less when <see cref="SmallestFontSize"/> let it shrink to fit.</summary>
+    public float ShownFontSize
+    {
+        get
+        {
+            _ = Layout;
+            return shownFontSize;
+        }
+    }
 
     /// <summary>The text colour, alpha included; white by default.</summary>
     public Colour Colour { get; set; } = Colour.White;
@@ -102,14 +123,34 @@ public sealed class TextWidget : Widget
     {
         var currentRuns = Runs;
         var measurer = Host.Widgets.TextMeasurer;
-        var key = new LayoutKey(currentRuns, box, Wrap, HorizontalAlignment, VerticalAlignment, measurer);
+        var key = new LayoutKey(currentRuns, box, Wrap, HorizontalAlignment, VerticalAlignment, measurer, SmallestFontSize);
         if (key != layoutKey)
         {
             layout = TextLayout.Build(currentRuns, box, Wrap, HorizontalAlignment, VerticalAlignment, measurer);
+            shownFontSize = FontSize;
+            while (shownFontSize > SmallestFontSize && SmallestFontSize > 0f && !Fits(layout, box))
+            {
+                shownFontSize = MathF.Max(SmallestFontSize, shownFontSize - 1f);
+                layout = TextLayout.Build(Scaled(currentRuns, shownFontSize / FontSize), box, Wrap, HorizontalAlignment, VerticalAlignment, measurer);
+            }
+
             layoutKey = key;
         }
 
         return layout;
+    }
+
+    private static bool Fits(TextLayout laidOut, Vector2 box) => laidOut.Size.X <= box.X + 0.5f && laidOut.Size.Y <= box.Y + 0.5f;
+
+    private static List<TextRun> Scaled(IReadOnlyList<TextRun> runs, float factor)
+    {
+        var scaled = new List<TextRun>(runs.Count);
+        foreach (var run in runs)
+        {
+            scaled.Add(run with { FontSize = run.FontSize * factor });
+        }
+
+        return scaled;
     }
 
     private readonly record struct LayoutKey(
@@ -118,5 +159,6 @@ public sealed class TextWidget : Widget
         bool Wrap,
         HorizontalTextAlignment Horizontal,
         VerticalTextAlignment Vertical,
-        ITextMeasurer? Measurer);
+        ITextMeasurer? Measurer,
+        float Smallest);
 }

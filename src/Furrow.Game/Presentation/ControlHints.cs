@@ -60,7 +60,7 @@ public static class ControlHints
 
     /// <summary>
     /// What to press for <paramref name="action"/> now, one name a control, for the places with little
-    /// room (the key chips, the tutorial arrow): its pad buttons by their short names
+    /// room (the key chips, the tutorial arrow, the display's lines): its pad buttons by their short names
     /// (<see cref="ControlBindings.PadShortName"/>) after the pad was used (when it has any), else its
     /// key names; "-" alone when nothing is bound.
     /// </summary>
@@ -91,9 +91,10 @@ public static class ControlHints
 
     /// <summary>
     /// <paramref name="text"/> with every <see cref="Token"/> of a bindable action replaced by what to
-    /// press for it now, as a sentence reads it: "press M or E", or "press the bottom face button"
-    /// after the pad was used ("the" only inside a sentence: a text that is just the placeholder gets
-    /// the bare name). A text without placeholders comes back as it was.
+    /// press for it now, in the short names of <see cref="ShortNames"/> joined with " or ": "press M or
+    /// E", or "press Pad bottom" after the pad was used, so the lines on the display keep to their room
+    /// (the help panel names the pad's buttons in full through <see cref="For"/>). A text without
+    /// placeholders comes back as it was.
     /// </summary>
     public static string Fill(GameHost host, string text)
     {
@@ -108,18 +109,11 @@ public static class ControlHints
             var token = Token(binding.Action);
             if (text.Contains(token, StringComparison.Ordinal))
             {
-                text = text.Replace(token, text.StartsWith(token, StringComparison.Ordinal) ? For(host, binding.Action) : InText(host, binding.Action), StringComparison.Ordinal);
+                text = text.Replace(token, string.Join(" or ", ShortNames(host, binding.Action)), StringComparison.Ordinal);
             }
         }
 
         return text;
-    }
-
-    /// <summary>What to press for <paramref name="action"/> inside a sentence: <see cref="For"/>, with "the" before a pad button named by its place.</summary>
-    public static string InText(GameHost host, string action)
-    {
-        var shown = For(host, action);
-        return char.IsLower(shown[0]) ? "the " + shown : shown;
     }
 
     /// <summary>The four driving keys as the help shows them: "W A S D / arrows" with the defaults, the first bound key of each otherwise.</summary>

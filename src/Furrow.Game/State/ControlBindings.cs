@@ -157,7 +157,7 @@ public static class ControlBindings
     };
 
     /// <summary>
-    /// The short name of a gamepad button, by its place, for the key chips and the tutorial arrow where
+    /// The short name of a gamepad button, by its place, for the key chips, the tutorial arrow and the display's lines where
     /// the full name (<see cref="PadName"/>) takes too much room: "Pad bottom", "D-pad up", "L shoulder".
     /// </summary>
     public static string PadShortName(PadButton button) => button switch

@@ -9,7 +9,7 @@ namespace Furrow.Content.Tests.Hud;
 
 /// <summary>
 /// The lines that tell the player what to press, as a player meets them: they name the keys actually
-/// bound, follow a rebinding made on the controls card, and name the pad's buttons once the pad is used.
+/// bound, follow a rebinding made on the controls card, and name the pad's buttons by their short names once the pad is used.
 /// </summary>
 public sealed class BoundKeyHintTests
 {
@@ -36,7 +36,7 @@ public sealed class BoundKeyHintTests
         keys.PressPadButton(PadButton.DPadDown);
         keys.ReleasePadButton(PadButton.DPadDown);
         scene.Step(2, Dt);
-        Assert.Equal("Then drive to the corn header, press the bottom face button, harvest the corn", hud.banners[1].msg.Text);
+        Assert.Equal("Then drive to the corn header, press Pad bottom, harvest the corn", hud.banners[1].msg.Text);
         Assert.Equal("Press Pad left", ArrowWords(scene));
         Assert.Equal("Pad bottom", scene.Host.Widgets.FindButton(InputActions.Mount)!.SceneObject.Transform.FindChild("KeyChip")!.SceneObject.Transform.FindChild("Keys")!.SceneObject.Get<TextWidget>()!.Text);
     }

@@ -99,6 +99,20 @@ public sealed class LevelDisplayTests
             Assert.True(RunningDisplayShows(scene), $"the display stays hidden after {close}");
         }
 
+        // The settings screen and its controls card take the pause panel's place.
+        scene.Click("Pause");
+        foreach (var open in new[] { "Settings", "Controls" })
+        {
+            scene.Click(open);
+            Assert.False(RunningDisplayShows(scene), $"the display shows under {open}");
+        }
+
+        scene.Click("ControlsBack");
+        scene.Click("SettingsBack");
+        Assert.False(RunningDisplayShows(scene), "the display shows under the pause panel it went back to");
+        scene.Click("Resume");
+        Assert.True(RunningDisplayShows(scene), "the display stays hidden after the settings");
+
         scene.Changer.LevelCompleted(0, true, -1);
         scene.Step(2);
         Assert.False(RunningDisplayShows(scene), "the display shows under the result");

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Furrow.Content.Hud;
+using Furrow.Content.Levels.Driving;
+using Furrow.Content.Levels.FarmStories;
+using Furrow.Content.Levels.Harvesting;
 using Furrow.Engine;
 using Furrow.Game;
 using Furrow.Testing;
@@ -80,6 +83,30 @@ public sealed class LevelHudTests
         scene.Script.ReleaseMouse();
         scene.Step(2);
         Assert.False(scene.Host.VirtualInput.GetButton(InputActions.Mount));
+        Assert.Empty(scene.Errors);
+    }
+
+    /// <summary>
+    /// The Mount button and its key chip stand on the display only in a level with something to hitch:
+    /// an implement, a header on its trestles, or a header that shows only later (level 15's, after the fuel stop).
+    /// </summary>
+    [Theory]
+    [InlineData(TruckLoadLevel.Index, false)]
+    [InlineData(ShowroomRunLevel.Index, false)]
+    [InlineData(6, true)]
+    [InlineData(BothCropsLevel.Index, true)]
+    [InlineData(FuelThenCornLevel.Index, true)]
+    public void The_mount_button_shows_only_in_a_level_with_something_to_hitch(int level, bool shown)
+    {
+        using var scene = new LevelScene(level);
+        scene.Step(2);
+        scene.Click("OK");
+        scene.Step(30);
+
+        var drawn = new List<WidgetDrawItem>();
+        scene.Host.Widgets.CollectDrawList(drawn);
+        Assert.Equal(shown, scene.Host.Widgets.FindButton(InputActions.Mount) is { CanBeClicked: true });
+        Assert.Equal(shown, drawn.Any(d => d.Widget is TextWidget { Text: "M or E" } && d.Colour.A > 0.01f));
         Assert.Empty(scene.Errors);
     }
 

@@ -3,7 +3,8 @@ namespace Furrow.Content.Tests.Hud;
 /// <summary>
 /// Every text a player reads stays inside the window, its card and the widget it sits on, at every
 /// interface scale and at the window sizes players use: a level's briefing, pause, help, settings,
-/// controls and both results, and every front-end screen from the splash to the loading screen.
+/// controls and both results, every line of the running display whatever it names, and every front-end
+/// screen from the splash to the loading screen.
 /// </summary>
 public sealed class PanelTextFitTests
 {
@@ -23,6 +24,14 @@ public sealed class PanelTextFitTests
     public void Every_panel_text_stays_inside_its_card(float scale, int width, int height)
     {
         var problems = TextFitWalk.LevelPanels(scale, width, height);
+        Assert.True(problems.Count == 0, $"at {scale:0.00} on {width}x{height}:\n" + string.Join("\n", problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(ScalesAndSizes))]
+    public void Every_display_line_keeps_inside_its_slot_with_the_longest_keys_and_pad_buttons(float scale, int width, int height)
+    {
+        var problems = TextFitWalk.DisplayLines(scale, width, height);
         Assert.True(problems.Count == 0, $"at {scale:0.00} on {width}x{height}:\n" + string.Join("\n", problems));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Levels.Harvesting;
 using Furrow.Content.Tests.Frontend;
 using Furrow.Engine;
 using Furrow.Game;
@@ -10,7 +11,9 @@ namespace Furrow.Content.Tests.Hud;
 /// Opens every screen a player reads (the front end from the splash to the loading screen, and a
 /// level's panels) at one interface scale and window size, with a given text measurer, and lists each
 /// shown text that does not lie inside the window, inside every card it is on, and inside the nearest
-/// drawn widget it sits on (a button's caption in its button, a line in its panel). The headless tests
+/// drawn widget it sits on (a button's caption in its button, a line in its panel); while a panel that
+/// covers the play is open, no text of the running display may show beside it. The running display's
+/// lines are walked too, naming the longest keys and pad buttons a player can bind. The headless tests
 /// run it with the approximate measurer; the window test runs it with the window's own font.
 /// </summary>
 internal static class TextFitWalk
@@ -23,6 +26,14 @@ internal static class TextFitWalk
 
     // Frames for a screen's title and moving layers to spring into place (one and a half seconds).
     private const int Settle = 100;
+
+    /// <summary>
+    /// Bindings with the longest names a player can give the actions the display's lines name: two long
+    /// keys each for Mount and restart, and for Mount the two longest pad buttons, taken from steering.
+    /// </summary>
+    public static readonly string LongestBindings =
+        $"{InputActions.SteerLeft}=A,Left|LeftShoulder;{InputActions.SteerRight}=D,Right|RightShoulder;"
+        + $"{InputActions.Mount}=RightControl,RightBracket|DPadRight,DPadLeft;{InputActions.Restart}=LeftControl,LeftBracket|Select,DPadDown";
 
     public static IEnumerable<(float Scale, int Width, int Height)> ScalesAndSizes()
     {
@@ -74,6 +85,80 @@ internal static class TextFitWalk
             Check(scene.Host, "completed", problems, cardsNeeded: true);
         }
 
+        return problems;
+    }
+
+    /// <summary>
+    /// Every line of the running display that the levels write (the three objective slots, the objective
+    /// banner, the hitch line and the restart words) holding a line that names Mount, with
+    /// <see cref="LongestBindings"/>: each keeps inside its own rectangle and the window, with the keys and
+    /// again after a pad button.
+    /// </summary>
+    public static List<string> DisplayLines(float scale, int width, int height, ITextMeasurer? measurer = null)
+    {
+        var problems = new List<string>();
+        var store = new MemorySettingsStore();
+        store.SetFloat(DisplaySettings.UiScaleKey, scale);
+        store.SetString(ControlBindings.StoredKey, LongestBindings);
+        using var scene = new LevelScene(BothCropsLevel.Index, settings: store);
+        Prepare(scene.Host, scene.Script, width, height, measurer);
+        scene.Step(3);
+        scene.Click("OK");
+        scene.Step(60);
+
+        var line = BothCropsLevel.Lines[1];
+        var hud = vHUDController.instance;
+        var lines = hud.banners.Select(b => b.msg).ToList();
+        for (var i = 0; i < hud.banners.Length; i++)
+        {
+            hud.SetMessage(line, i);
+        }
+
+        scene.Manager.ShowObjective_Banner(line);
+        lines.Add(scene.Manager.ObjBanner.msg);
+
+        // The hitch line as it reads once Mount would take the header; the assist itself needs a tractor at one.
+        scene.Host.FindComponent<HitchAssist>()!.Enabled = false;
+        var hitch = scene.Host.FindObject("HitchHint")!;
+        hitch.SetActive(true);
+        var hitchLine = hitch.Transform.GetChild(0).SceneObject.Get<TextWidget>()!;
+        lines.Add(hitchLine);
+        var restart = scene.Host.FindComponent<InstantRestart>()!.indicator!.Transform.FindChild("Text")!.SceneObject.Get<TextWidget>()!;
+        lines.Add(restart);
+        scene.Step(150);
+
+        foreach (var device in new[] { "keys", "pad" })
+        {
+            if (device == "pad")
+            {
+                scene.Script.PressPadButton(PadButton.LeftStick);
+                scene.Script.ReleasePadButton(PadButton.LeftStick);
+                scene.Step(2);
+            }
+
+            hitchLine.Text = ControlHints.Fill(scene.Host, HitchAssist.ReadyText);
+            scene.Script.PressVirtualButton(InputActions.Restart);
+            scene.Step(3);
+            var screen = new ScreenRect(0f, 0f, width, height);
+            foreach (var text in lines)
+            {
+                var covers = text.TextPixelRect;
+                var room = text.SceneObject.Get<WidgetRect>()!.PixelRect;
+                if (!text.SceneObject.ActiveInHierarchy || text.Text.Contains('{', StringComparison.Ordinal))
+                {
+                    problems.Add($"{device}: {text.SceneObject.Path} does not show the filled line ('{text.Text}')");
+                }
+                else if (!Inside(covers, room) || !Inside(covers, screen))
+                {
+                    problems.Add($"{device}: '{text.Text}' at {text.ShownFontSize:0.#} covers {covers}, outside its {text.SceneObject.Path} {room} or the window");
+                }
+            }
+
+            scene.Script.ReleaseVirtualButton(InputActions.Restart);
+            scene.Step(2);
+        }
+
+        Assert.Empty(scene.Errors);
         return problems;
     }
 
@@ -238,6 +323,26 @@ internal static class TextFitWalk
                 {
                     problems.Add($"{what}: '{text.Text}' covers {covers}, under the button '{over.Name}' {over.PixelRect}");
                 }
+            }
+        }
+
+        if (cardsNeeded)
+        {
+            DisplayHiddenBehind(host, what, problems);
+        }
+    }
+
+    // While a panel covers the play, the running display's texts are not drawn at all: none shows beside
+    // its card, whatever the card's size at this scale.
+    private static void DisplayHiddenBehind(GameHost host, string what, List<string> problems)
+    {
+        var items = new List<WidgetDrawItem>();
+        host.Widgets.CollectDrawList(items);
+        foreach (var item in items)
+        {
+            if (item.Widget is TextWidget text && item.Colour.A > 0.05f && !string.IsNullOrWhiteSpace(text.Text) && !Holders(text.SceneObject).Any(h => h.Kind == "card"))
+            {
+                problems.Add($"{what}: '{text.Text}' ({text.SceneObject.Path}) shows at {text.TextPixelRect} beside the panel");
             }
         }
     }

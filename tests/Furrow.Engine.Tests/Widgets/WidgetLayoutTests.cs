@@ -20,6 +20,32 @@ public class WidgetLayoutTests
         Assert.Equal(720f, canvas.Size.Y, 3);
     }
 
+    // A 110 x 24 box holds two lines of 20 characters at size 10 (a character 5.5 wide, a line 12 tall).
+    // The long text takes three lines at 10 and 9, two at 8.
+    [Theory]
+    [InlineData("short line", 6f, 10f, true)]
+    [InlineData("aaaa bbbb cccc dddd eeee ffff gggg hhhh iiii jjjj", 6f, 8f, true)]
+    [InlineData("aaaa bbbb cccc dddd eeee ffff gggg hhhh iiii jjjj", 9f, 9f, false)]
+    [InlineData("aaaa bbbb cccc dddd eeee ffff gggg hhhh iiii jjjj", 0f, 10f, false)]
+    public void A_text_shrinks_to_fit_its_box_down_to_its_smallest_size(string words, float smallest, float shown, bool fits)
+    {
+        var fixture = WidgetFixture.Start(root => WidgetFixture.Place(root, "Line", Vector2.Zero, Vector2.Zero, new Vector2(110f, 24f), Vector2.Zero).Add<TextWidget>(t =>
+        {
+            t.Text = words;
+            t.FontSize = 10f;
+            t.SmallestFontSize = smallest;
+        }));
+        var text = fixture.Find<TextWidget>("Line");
+
+        Assert.Equal(shown, text.ShownFontSize);
+        Assert.All(text.Layout.Pieces, p => Assert.Equal(shown, p.FontSize));
+        Assert.Equal(fits, text.Layout.Size.Y <= 24f && text.Layout.Size.X <= 110f);
+
+        // A shorter text later is drawn at the full size again.
+        text.Text = "ok";
+        Assert.Equal(10f, text.ShownFontSize);
+    }
+
     // Expected pixel rectangles; at 1280 x 720 pixels and reference units agree, at 1440 x 1080 the
     // canvas is 960 x 720 units at 1.5 pixels per unit.
     [Theory]

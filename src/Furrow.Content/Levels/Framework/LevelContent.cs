@@ -12,7 +12,8 @@ namespace Furrow.Content.Levels;
 /// <summary>What the level content gives the level manager.</summary>
 /// <param name="PlayerTools">The level's pickups by implement kind - 2 (empty where the level has none).</param>
 /// <param name="LastObject">What a vehicle handover reveals (the level manager's <c>LastObject</c>), or null.</param>
-public sealed record LevelContentParts(SceneObject[] PlayerTools, SceneObject? LastObject = null);
+/// <param name="SomethingToHitch">True when the level placed an implement or a header to hitch (shown from the start or later).</param>
+public sealed record LevelContentParts(SceneObject[] PlayerTools, SceneObject? LastObject = null, bool SomethingToHitch = false);
 
 /// <summary>
 /// The registry of levels whose objectives the level scene builds, and the scene-build step that fits
@@ -52,6 +53,9 @@ public static class LevelContent
         var kit = new FarmLevelKit(scene, level, world, hud);
         kit.Root.CreateChild("Driven vehicle").Add<DrivenVehicleChoice>();
         content.Build(kit);
-        return new LevelContentParts(kit.PlayerTools(), kit.LastObject);
+
+        // Looked for before the empty pickup slots get their hidden stand-ins.
+        var somethingToHitch = kit.Root.GetAllInChildren<FarmingMachineryPart>(includeInactive: true).Count > 0;
+        return new LevelContentParts(kit.PlayerTools(), kit.LastObject, somethingToHitch);
     }
 }
