@@ -85,7 +85,9 @@ public partial class Level_Manager
             ObjBanner.banner.SetActive(true);
             ObjBanner.msg.Text = string.Empty;
             audio!.MusicDucked = true;
-            foreach (var letter in obj)
+
+            // Typed with the keys already named: a placeholder typed letter by letter would show as "{M".
+            foreach (var letter in ControlHints.Fill(Host, obj))
             {
                 ObjBanner.msg.Text += letter;
                 audio.PlayButtonSound("Typing");

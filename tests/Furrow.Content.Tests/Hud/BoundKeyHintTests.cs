@@ -41,6 +41,20 @@ public sealed class BoundKeyHintTests
         Assert.Equal("Pad bottom", scene.Host.Widgets.FindButton(InputActions.Mount)!.SceneObject.Transform.FindChild("KeyChip")!.SceneObject.Transform.FindChild("Keys")!.SceneObject.Get<TextWidget>()!.Text);
     }
 
+    [Fact]
+    public void The_objective_banner_types_the_line_with_the_key_names_never_a_bare_placeholder()
+    {
+        using var scene = new LevelScene(BothCropsLevel.Index);
+        scene.Step(2);
+        scene.Click("OK");
+        var banner = scene.Manager.ObjBanner.msg;
+        var typed = new List<string>();
+        var line = ControlHints.Fill(scene.Host, BothCropsLevel.Lines[1]);
+        scene.Host.StepUntil(() => banner.Text == line, 1200, "the corn's line typed", eachFrame: () => typed.Add(banner.Text));
+        Assert.DoesNotContain(typed, t => t.Contains('{', StringComparison.Ordinal));
+        Assert.Contains(typed, t => t.Length > 0 && t.Length < line.Length);
+    }
+
     private static string ArrowWords(LevelScene scene) => scene.Host.Widgets.FindWidget<TextWidget>("HintKeys")!.Text;
 }
 
