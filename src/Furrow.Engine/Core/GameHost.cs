@@ -297,6 +297,9 @@ public sealed class GameHost
         where T : class =>
         AllObjects(includeInactive).SelectMany(o => o.GetAll<T>()).Where(c => c is not Component k || !k.IsDestroyRequested).ToList();
 
+    /// <summary>How many scene objects and components this host has made so far; moves on with each one made, never back.</summary>
+    public long CreationCount => creationCounter;
+
     internal long NextCreationNumber() => ++creationCounter;
 
     internal void OnSceneReplaced()

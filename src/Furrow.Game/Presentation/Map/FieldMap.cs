@@ -12,7 +12,10 @@ namespace Furrow.Game;
 /// corner map shows while the level runs when "comfort.minimap" is on, north up or turned with the
 /// vehicle ("comfort.minimapMode"), in the space its neighbours on the display leave it above
 /// <see cref="minimapFloor"/>, and not at all where that space is too small. The keys are read in the
-/// per-frame update; the pictures are painted in the late update, only when what they show has changed.
+/// per-frame update; the large map is painted in the late update while open, only when what it shows has
+/// changed. The corner map is placed every late update but painted only where a window draws it, at most
+/// every <see cref="MinimapRepaintFrames"/> frames and only when a mark on it moved a pixel or a patch
+/// changed; without a window it is painted when its picture or view is read.
 /// </summary>
 public class FieldMap : Component
 {
@@ -33,6 +36,9 @@ public class FieldMap : Component
 
     /// <summary>Metres of ground across the corner map.</summary>
     public const float MinimapMetres = 110f;
+
+    /// <summary>The fewest frames between two paintings of the corner map in the window.</summary>
+    public const int MinimapRepaintFrames = 3;
 
     /// <summary>The least ground the large map takes in, in metres.</summary>
     public const float LeastExtent = 120f;
@@ -81,6 +87,9 @@ public class FieldMap : Component
     private MapView bigView;
     private (int, Vector2, int, Vector2, int) mapPainted;
     private (int, Vector2, int, Vector2, int, bool) minimapPainted;
+    private MapView minimapView;
+    private long minimapPaintFrame = long.MinValue;
+    private bool minimapStale = true;
     private long closeFrame = -1;
     private bool closeAnswer;
 
@@ -96,14 +105,30 @@ public class FieldMap : Component
     /// <summary>The large map's view as last painted.</summary>
     public MapView LargeView => bigView;
 
-    /// <summary>The corner map's view as last painted.</summary>
-    public MapView MinimapView { get; private set; }
+    /// <summary>The corner map's view, painted up to date first when it is shown.</summary>
+    public MapView MinimapView
+    {
+        get
+        {
+            BringMinimapUpToDate();
+            return minimapView;
+        }
+    }
 
     /// <summary>The large map's picture.</summary>
     public ImageData MapPicture => mapPicture ??= new ImageData(MapPixels, MapPixels);
 
-    /// <summary>The corner map's picture.</summary>
-    public ImageData MinimapPicture => minimapPicture ??= new ImageData(MinimapPixels, MinimapPixels);
+    /// <summary>The corner map's picture, painted up to date first when it is shown.</summary>
+    public ImageData MinimapPicture
+    {
+        get
+        {
+            BringMinimapUpToDate();
+            return MinimapCanvas;
+        }
+    }
+
+    private ImageData MinimapCanvas => minimapPicture ??= new ImageData(MinimapPixels, MinimapPixels);
 
     /// <summary>
     /// True when this frame's Escape closed the open map (the caller then leaves that press alone, so it
@@ -160,7 +185,7 @@ public class FieldMap : Component
 
         if (minimapImage is not null)
         {
-            minimapImage.Sprite = new Sprite("corner-map", MinimapPicture);
+            minimapImage.Sprite = new Sprite("corner-map", MinimapCanvas);
         }
 
         panel?.SetActive(false);
@@ -210,12 +235,18 @@ public class FieldMap : Component
 
     private void Paint()
     {
-        Model ??= FieldMapModel.Gather(Host, roads, targets);
-        var model = Model;
-        model.Refresh();
+        if (Model is null)
+        {
+            Model = FieldMapModel.Gather(Host, roads, targets);
+        }
+        else if (IsOpen)
+        {
+            Model.Refresh();
+        }
+
         if (IsOpen)
         {
-            PaintLarge(model);
+            PaintLarge(Model);
         }
 
         var shown = !IsOpen && minimap is not null && MapSettings.MinimapShown(Settings) && PlaceMinimap();
@@ -224,10 +255,31 @@ public class FieldMap : Component
             minimap.SetActive(shown);
         }
 
-        if (shown)
+        minimapStale = true;
+        var frame = Host.Time.FrameCount;
+        var due = frame - minimapPaintFrame >= MinimapRepaintFrames || frame < minimapPaintFrame;
+        if (shown && Host.Drawer is not null && due)
         {
-            PaintMinimap(model);
+            BringMinimapUpToDate();
         }
+    }
+
+    // Paints the corner map now if it shows and has not been brought up to date since the last late update.
+    private void BringMinimapUpToDate()
+    {
+        if (!minimapStale || Model is not { } model || minimap is not { ActiveSelf: true })
+        {
+            return;
+        }
+
+        minimapStale = false;
+        minimapPaintFrame = Host.Time.FrameCount;
+        if (!IsOpen)
+        {
+            model.Refresh();
+        }
+
+        PaintMinimap(model);
     }
 
     private void PaintLarge(FieldMapModel model)
@@ -261,7 +313,7 @@ public class FieldMap : Component
         var headingUp = MapSettings.HeadingUp(Settings);
         var centre = model.Vehicle ?? Vector2.Zero;
         var view = new MapView(centre, MinimapMetres / MinimapPixels, headingUp ? model.Heading : 0f, MinimapPixels, MinimapPixels);
-        MinimapView = view;
+        minimapView = view;
         var state = (model.PatchVersion, Snap(model.Vehicle, view), Quarter(model.Heading), Snap(model.Target, view), PickupsKey(model), headingUp);
         if (state == minimapPainted)
         {
@@ -272,7 +324,7 @@ public class FieldMap : Component
         MapPainter.Ground(minimapRaster, view, model.Roads);
         MapPainter.Fields(minimapRaster, view, model.Fields);
         MapPainter.Marks(minimapRaster, view, model, 1f, pointAtRim: true);
-        MinimapPicture.CopyFrom(minimapRaster.Rgba);
+        MinimapCanvas.CopyFrom(minimapRaster.Rgba);
     }
 
     private void WriteRows(FieldMapModel model)
@@ -404,9 +456,11 @@ public class FieldMap : Component
 
     private static int PickupsKey(FieldMapModel model)
     {
-        var key = model.Pickups.Count;
-        foreach (var p in model.Pickups)
+        var pickups = model.Pickups;
+        var key = pickups.Count;
+        for (var i = 0; i < pickups.Count; i++)
         {
+            var p = pickups[i];
             key = HashCode.Combine(key, MathF.Round(p.At.X), MathF.Round(p.At.Y), p.Kind);
         }
 

@@ -34,10 +34,15 @@ public sealed class FieldMapModel
     // Pickups can appear later in a level (a header shown for a later step), so they are looked for again now and then.
     private const int PickupSearchFrames = 60;
 
-    private readonly GameHost host;
     private readonly List<(SceneObject Object, MapPickupKind Kind)> pickupSources = new();
+    private static readonly MachineType[] Machines = Enum.GetValues<MachineType>();
+
+    private readonly GameHost host;
     private readonly List<MapPickup> pickups = new();
+    private readonly Dictionary<int, (int From, int To)> rowSpan = new();
+    private readonly Dictionary<int, (int From, int To)> columnSpan = new();
     private long? pickupsFoundFrame;
+    private long pickupsFoundAtCreation = -1;
 
     private FieldMapModel(GameHost host, IReadOnlyList<MapField> fields, IReadOnlyList<MapRoad> roads)
     {
@@ -152,9 +157,9 @@ public sealed class FieldMapModel
     public void Refresh()
     {
         var changed = false;
-        foreach (var field in Fields)
+        for (var i = 0; i < Fields.Count; i++)
         {
-            changed |= RefreshField(field);
+            changed |= RefreshField(Fields[i]);
         }
 
         if (changed)
@@ -198,18 +203,30 @@ public sealed class FieldMapModel
     };
 
     /// <summary>True when some machine works a field of <paramref name="kind"/> in <paramref name="status"/>.</summary>
-    public static bool HasStep(FarmType kind, CropStatus status) =>
-        Enum.GetValues<MachineType>().Any(m => FieldWork.For(m, kind, status) is not null);
+    public static bool HasStep(FarmType kind, CropStatus status)
+    {
+        foreach (var machine in Machines)
+        {
+            if (FieldWork.For(machine, kind, status) is not null)
+            {
+                return true;
+            }
+        }
 
-    private static bool RefreshField(MapField map)
+        return false;
+    }
+
+    private bool RefreshField(MapField map)
     {
         var field = map.Field;
         var changed = false;
         var worked = 0;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var patch in map.Patches)
+        var patches = map.Patches;
+        for (var i = 0; i < patches.Count; i++)
         {
+            var patch = patches[i];
             var done = !patch.Crop.Enabled;
             var condition = done ? AfterWork(field.cropStatus) : field.cropStatus;
             changed |= done != patch.Worked || condition != patch.Condition;
@@ -232,14 +249,21 @@ public sealed class FieldMapModel
     }
 
     // A patch still to work between two worked ones of its row, or of its column, was passed by.
-    private static bool MarkMissed(MapField map, bool workGoesOn)
+    private bool MarkMissed(MapField map, bool workGoesOn)
     {
-        var rowSpan = new Dictionary<int, (int From, int To)>();
-        var columnSpan = new Dictionary<int, (int From, int To)>();
+        var patches = map.Patches;
+        rowSpan.Clear();
+        columnSpan.Clear();
         if (workGoesOn)
         {
-            foreach (var patch in map.Patches.Where(p => p.Worked))
+            for (var i = 0; i < patches.Count; i++)
             {
+                var patch = patches[i];
+                if (!patch.Worked)
+                {
+                    continue;
+                }
+
                 rowSpan[patch.Row] = Widen(rowSpan, patch.Row, patch.Column);
                 columnSpan[patch.Column] = Widen(columnSpan, patch.Column, patch.Row);
             }
@@ -247,8 +271,9 @@ public sealed class FieldMapModel
 
         var changed = false;
         var count = 0;
-        foreach (var patch in map.Patches)
+        for (var i = 0; i < patches.Count; i++)
         {
+            var patch = patches[i];
             var missed = workGoesOn && !patch.Worked
                 && (Inside(rowSpan, patch.Row, patch.Column) || Inside(columnSpan, patch.Column, patch.Row));
             changed |= missed != patch.Missed;
@@ -268,16 +293,20 @@ public sealed class FieldMapModel
 
     private void RefreshPickups(SceneObject? driven)
     {
+        // Only an object made since the last search can be a new pickup, so the level is searched again only then.
         var frame = host.Time.FrameCount;
-        if (pickupsFoundFrame is not { } found || frame - found >= PickupSearchFrames || frame < found)
+        var due = pickupsFoundFrame is not { } found || frame - found >= PickupSearchFrames || frame < found;
+        if (due && host.CreationCount != pickupsFoundAtCreation)
         {
             pickupsFoundFrame = frame;
+            pickupsFoundAtCreation = host.CreationCount;
             FindPickups();
         }
 
         pickups.Clear();
-        foreach (var (source, kind) in pickupSources)
+        for (var i = 0; i < pickupSources.Count; i++)
         {
+            var (source, kind) = pickupSources[i];
             if (!source.IsLive || !source.ActiveInHierarchy || (driven is not null && IsBelow(source.Transform, driven.Transform)))
             {
                 continue;

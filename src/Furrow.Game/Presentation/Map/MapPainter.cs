@@ -68,8 +68,9 @@ public static class MapPainter
         ArgumentNullException.ThrowIfNull(raster);
         ArgumentNullException.ThrowIfNull(roads);
         raster.Clear(Grass);
-        foreach (var road in roads)
+        for (var i = 0; i < roads.Count; i++)
         {
+            var road = roads[i];
             raster.Line(view.ToPixel(road.From), view.ToPixel(road.To), MathF.Max(2f, road.Width / view.MetresPerPixel), Road);
         }
     }
@@ -80,8 +81,9 @@ public static class MapPainter
         ArgumentNullException.ThrowIfNull(raster);
         ArgumentNullException.ThrowIfNull(fields);
         Span<Vector2> corners = stackalloc Vector2[4];
-        foreach (var field in fields)
+        for (var f = 0; f < fields.Count; f++)
         {
+            var field = fields[f];
             var (sin, cos) = MathF.SinCos(field.Yaw);
             var forward = new Vector2(sin, cos);
             var right = new Vector2(cos, -sin);
@@ -92,8 +94,10 @@ public static class MapPainter
             var extent = ((field.Area.Max - field.Area.Min) * 0.5f) + new Vector2(view.MetresPerPixel * 1.5f);
             Quad(corners, view, (field.Area.Min + field.Area.Max) * 0.5f, new Vector2(extent.X, 0f), new Vector2(0f, extent.Y));
             raster.FillPolygon(corners, Outline);
-            foreach (var patch in field.Patches)
+            var patches = field.Patches;
+            for (var p = 0; p < patches.Count; p++)
             {
+                var patch = patches[p];
                 if (!patch.Crop.SceneObject.ActiveInHierarchy)
                 {
                     continue;
@@ -117,8 +121,10 @@ public static class MapPainter
     {
         ArgumentNullException.ThrowIfNull(raster);
         ArgumentNullException.ThrowIfNull(model);
-        foreach (var pickup in model.Pickups)
+        var pickups = model.Pickups;
+        for (var i = 0; i < pickups.Count; i++)
         {
+            var pickup = pickups[i];
             Pickup(raster, view.ToPixel(pickup.At), pickup.Kind, scale);
         }
 
