@@ -9,7 +9,8 @@ namespace Furrow.Desktop.Widgets;
 /// font's glyphs, and each sprite image the first time it is drawn (again when its pixels change), so
 /// a whole canvas draws in one batch. Images keep a rim of their own edge pixels so filtering never
 /// reaches a neighbour. When the texture is full, images not drawn lately are let go; an image that
-/// still finds no room gets a texture of its own. Needs the window.
+/// still finds no room gets a texture of its own. Images not drawn for a while (those of a scene that
+/// was left) are forgotten, so the atlas holds on to no picture of theirs. Needs the window.
 /// </summary>
 internal sealed unsafe class WidgetAtlas : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed unsafe class WidgetAtlas : IDisposable
     private const int WhiteSize = 4;
 
     private readonly Dictionary<ImageData, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ImageData> unused = new();
     private readonly GpuTextureCache overflow = new();
     private readonly ShelfPacker packer;
     private readonly Font source;
@@ -26,6 +28,8 @@ internal sealed unsafe class WidgetAtlas : IDisposable
     private readonly int fontWidth;
     private readonly int fontHeight;
     private long clearedFrame = -1;
+    private bool holdsForgotten;
+    private byte[] padded = Array.Empty<byte>();
 
     public WidgetAtlas(Font font, int size = 2048)
     {
@@ -101,8 +105,28 @@ internal sealed unsafe class WidgetAtlas : IDisposable
         return (texture, new Rectangle(0, 0, image.Width, image.Height));
     }
 
-    /// <summary>Lets go of overflow textures not drawn for a while.</summary>
-    public void ReleaseUnused(long frame, long unusedFrames) => overflow.ReleaseUnused(frame, unusedFrames);
+    /// <summary>Forgets the images and lets go of the overflow textures not drawn for <paramref name="unusedFrames"/> frames.</summary>
+    public void ReleaseUnused(long frame, long unusedFrames)
+    {
+        unused.Clear();
+        foreach (var (image, entry) in entries)
+        {
+            if (frame - entry.LastUsedFrame > unusedFrames)
+            {
+                unused.Add(image);
+            }
+        }
+
+        // Their room in the texture comes back when it is next cleared.
+        foreach (var image in unused)
+        {
+            entries.Remove(image);
+        }
+
+        holdsForgotten |= unused.Count > 0;
+        unused.Clear();
+        overflow.ReleaseUnused(frame, unusedFrames);
+    }
 
     public void Dispose()
     {
@@ -116,7 +140,7 @@ internal sealed unsafe class WidgetAtlas : IDisposable
         var width = image.Width + (2 * Rim);
         var height = image.Height + (2 * Rim);
         var spot = packer.Place(width, height);
-        if (spot is null && clearedFrame != frame && entries.Values.Any(e => e.LastUsedFrame < frame))
+        if (spot is null && clearedFrame != frame && (holdsForgotten || entries.Values.Any(e => e.LastUsedFrame < frame)))
         {
             // Full: start again with only what is drawn from now on (earlier draws of this frame are sent first).
             Rlgl.DrawRenderBatchActive();
@@ -124,6 +148,7 @@ internal sealed unsafe class WidgetAtlas : IDisposable
             packer.Clear();
             ReserveFixedParts();
             clearedFrame = frame;
+            holdsForgotten = false;
             spot = packer.Place(width, height);
         }
 
@@ -151,7 +176,12 @@ internal sealed unsafe class WidgetAtlas : IDisposable
         var width = image.Width + (2 * Rim);
         var height = image.Height + (2 * Rim);
         var pixels = image.Pixels;
-        var padded = new byte[width * height * 4];
+        var size = width * height * 4;
+        if (padded.Length < size)
+        {
+            // Kept for the next upload: a changing picture (the corner map) is sent again every few frames.
+            padded = new byte[size];
+        }
         for (var row = 0; row < height; row++)
         {
             var sourceRow = Math.Clamp(row - Rim, 0, image.Height - 1);

@@ -78,9 +78,11 @@ public class FieldMap : Component
     /// <summary>The percentages the level asks of its fields; the level's content adds them as it builds.</summary>
     public List<MapFieldTarget> targets = new();
 
-    private readonly MapRaster mapRaster = new(MapPixels, MapPixels);
-    private readonly MapRaster groundRaster = new(MapPixels, MapPixels);
     private readonly MapRaster minimapRaster = new(MinimapPixels, MinimapPixels);
+
+    // The large map's rasters are made when it first opens: most runs never open it.
+    private MapRaster? mapRaster;
+    private MapRaster? groundRaster;
     private ImageData? mapPicture;
     private ImageData? minimapPicture;
     private MapView? groundView;
@@ -289,6 +291,7 @@ public class FieldMap : Component
         {
             var (min, max) = model.Extent(LeastExtent);
             kept = new MapView((min + max) * 0.5f, (max.X - min.X) / MapPixels, 0f, MapPixels, MapPixels);
+            groundRaster ??= new MapRaster(MapPixels, MapPixels);
             MapPainter.Ground(groundRaster, kept, model.Roads);
             groundView = kept;
             mapPainted = default;
@@ -299,7 +302,8 @@ public class FieldMap : Component
         if (state != mapPainted)
         {
             mapPainted = state;
-            mapRaster.CopyFrom(groundRaster);
+            mapRaster ??= new MapRaster(MapPixels, MapPixels);
+            mapRaster.CopyFrom(groundRaster!);
             MapPainter.Fields(mapRaster, kept, model.Fields);
             MapPainter.Marks(mapRaster, kept, model, 1.6f, pointAtRim: false);
             MapPicture.CopyFrom(mapRaster.Rgba);
