@@ -226,6 +226,30 @@ public sealed class FieldMapTests
         Assert.True(mine.X >= 0f && mine.Y >= 0f && mine.Max.Y <= height);
     }
 
+    [Fact]
+    public void In_a_window_the_corner_map_s_drawn_picture_follows_the_vehicle_a_few_frames_at_a_time()
+    {
+        using var scene = Running();
+        scene.Host.Drawer = new CountingDrawer();
+        var image = FieldMap.instance!.minimapImage!.Sprite!.Image;
+        Assert.Equal(0, image.Version);
+        scene.Step(1);
+        Assert.True(image.Version > 0, "painted for the window");
+        var target = FieldMap.instance!.MinimapView.ToPixel(FieldMap.instance.Model!.Target!.Value);
+        Assert.True(Near(MapPainter.Target, Pixel(image, target)), "the target mark in the drawn picture");
+
+        // Turning the map with the vehicle moves the plough ahead of it from the right to the top.
+        var before = image.Version;
+        scene.Settings.SetInt(MapSettings.MinimapModeKey, 1);
+        scene.Step(FieldMap.MinimapRepaintFrames + 1);
+        Assert.True(image.Version > before, "painted again once what it shows changed");
+
+        // Standing still, nothing it shows moves, so it is not painted again.
+        before = image.Version;
+        scene.Step(12);
+        Assert.Equal(before, image.Version);
+    }
+
     private static LevelScene Running()
     {
         var scene = new LevelScene(Ploughing);
@@ -271,4 +295,11 @@ public sealed class FieldMapTests
 
     private static bool Near(Colour a, Colour b) =>
         MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f;
+
+    private sealed class CountingDrawer : IFrameDrawer
+    {
+        public int Frames { get; private set; }
+
+        public void Draw(GameHost host) => Frames++;
+    }
 }

@@ -90,7 +90,7 @@ public class FieldMap : Component
     private (int, Vector2, int, Vector2, int) mapPainted;
     private (int, Vector2, int, Vector2, int, bool) minimapPainted;
     private MapView minimapView;
-    private long minimapPaintFrame = long.MinValue;
+    private long? minimapPaintFrame;
     private bool minimapStale = true;
     private long closeFrame = -1;
     private bool closeAnswer;
@@ -259,7 +259,7 @@ public class FieldMap : Component
 
         minimapStale = true;
         var frame = Host.Time.FrameCount;
-        var due = frame - minimapPaintFrame >= MinimapRepaintFrames || frame < minimapPaintFrame;
+        var due = minimapPaintFrame is not { } painted || frame - painted >= MinimapRepaintFrames || frame < painted;
         if (shown && Host.Drawer is not null && due)
         {
             BringMinimapUpToDate();
