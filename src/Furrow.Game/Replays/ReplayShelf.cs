@@ -134,7 +134,6 @@ public sealed class ReplayShelf
 
     private void Store(RunRecording run)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
         var bytes = RunRecordingFile.Write(run);
         var runs = NumberedRuns();
         var number = runs.Count == 0 ? 1 : runs[^1].Number + 1;
@@ -165,7 +164,7 @@ public sealed class ReplayShelf
             TryWrite(bestPath, bytes);
         }
 
-        Say(LogLevel.Info, $"replay kept: level {run.Level}, {run.Frames} frames, {bytes.Length / 1024} KiB in {clock.Elapsed.TotalMilliseconds:0.0} ms");
+        Say(LogLevel.Info, $"replay kept: level {run.Level}, {run.Frames} frames, {bytes.Length / 1024} KiB");
     }
 
     /// <summary>The kept runs' files, newest first.</summary>
