@@ -28,12 +28,9 @@ internal static class FrameLayersRun
     public static void Run(string shadows, IEnumerable<int> levels, TextWriter output)
     {
         var log = new GameLog();
-        var settings = new MemorySettingsStore();
-        settings.SetString(GraphicsSettings.AntiAliasingKey, "off");
-        settings.SetString(GraphicsSettings.ShadowsKey, shadows);
-        using var window = GameWindow.Open(new WindowPlacement(), new WindowConfig { Vsync = false }, AntiAliasing.Read(settings, log), log)
-            ?? throw new InvalidOperationException("no window");
-        var quality = ShadowSetting.Read(settings, RendererName.Current(), log);
+        var opened = BenchWindow.Open("off", shadows, log);
+        using var window = opened.Window;
+        var quality = opened.Shadows;
         using var whole = new FrameDrawer(log, shadows: quality);
         using var noHud = new FrameDrawer(log, shadows: quality);
         using var font = WidgetFont.Load(log, FontLocator.ForThisMachine());

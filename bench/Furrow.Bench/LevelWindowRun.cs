@@ -39,15 +39,10 @@ internal static class LevelWindowRun
     public static void Run(string antiAliasing, IEnumerable<int> levels, TextWriter output, string shadows = "off")
     {
         var log = new GameLog();
-        var settings = new MemorySettingsStore();
-        settings.SetString(GraphicsSettings.AntiAliasingKey, antiAliasing);
-        settings.SetString(GraphicsSettings.ShadowsKey, shadows);
-        var antiAliasingSetting = AntiAliasing.Read(settings, log);
-        using var window = GameWindow.Open(new WindowPlacement(), new WindowConfig { Vsync = false }, antiAliasingSetting, log)
-            ?? throw new InvalidOperationException("no window");
-        var renderer = RendererName.Current();
-        var quality = ShadowSetting.Read(settings, renderer, log);
-        using var drawer = new FrameDrawer(log, shadows: quality, smoothEdges: antiAliasingSetting.SmoothsEdges(renderer));
+        var opened = BenchWindow.Open(antiAliasing, shadows, log);
+        using var window = opened.Window;
+        var quality = opened.Shadows;
+        using var drawer = new FrameDrawer(log, shadows: quality, smoothEdges: opened.AntiAliasing.SmoothsEdges(opened.Renderer));
         using var font = WidgetFont.Load(log, FontLocator.ForThisMachine());
         using var widgets = new WidgetRenderer(font);
         drawer.Overlays.Add(widgets);
