@@ -23,17 +23,7 @@ public static class AccidentYardScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var host = scene.Host;
-        host.Render.AmbientColour = new Colour(0.3f, 0.29f, 0.28f);
-        host.Render.SkyColour = new Colour(0.46f, 0.52f, 0.6f);
-        host.Render.FogColour = Palette.Sky;
-        host.Render.FogStart = 60f;
-        host.Render.FogEnd = 220f;
-
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = Transform.LookRotation(new Vector3(-0.45f, -1f, 0.6f), Vector3.UnitY);
-        sun.Add<DirectionalLight>(l => l.Intensity = 0.85f);
-        Place(scene, "Ground", Meshes.Plane(300f, 300f), Vector3.Zero, new Material("grass", Palette.Grass));
+        DaylitGrass(scene, 300f, 60f, 220f);
         Place(scene, "Road", Meshes.Plane(8f, 200f), new Vector3(0f, 0.01f, 40f), new Material("road", new Colour(0.3f, 0.3f, 0.32f)));
 
         var tractor = Place(scene, "Tractor", Models.Tractor(Palette.TractorRed), Vector3.Zero);

@@ -54,17 +54,7 @@ public static class CropConditionsScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var host = scene.Host;
-        host.Render.AmbientColour = new Colour(0.3f, 0.29f, 0.28f);
-        host.Render.SkyColour = new Colour(0.46f, 0.52f, 0.6f);
-        host.Render.FogColour = Palette.Sky;
-        host.Render.FogStart = 120f;
-        host.Render.FogEnd = 300f;
-
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = Transform.LookRotation(new Vector3(-0.45f, -1f, 0.6f), Vector3.UnitY);
-        sun.Add<DirectionalLight>(l => l.Intensity = 0.85f);
-        Place(scene, "Ground", Meshes.Plane(200f, 200f), Vector3.Zero, new Material("grass", Palette.Grass));
+        DaylitGrass(scene, 200f, 120f, 300f);
 
         var cameraObject = scene.CreateObject("Camera");
         cameraObject.Transform.Position = CameraAt;
