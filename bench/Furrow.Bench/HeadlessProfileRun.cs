@@ -12,10 +12,6 @@ namespace Furrow.Bench;
 internal static class HeadlessProfileRun
 {
     public const string ResultPrefix = "profile ";
-    private const int FramesPerStart = 600;
-
-    // As the bench's row does: the frames after the level's first 300 are timed.
-    private const int SettlingFrames = 300;
 
     public static void Run(double seconds, TextWriter output)
     {
@@ -27,23 +23,16 @@ internal static class HeadlessProfileRun
         while (total.Elapsed.TotalSeconds < seconds)
         {
             var host = LevelHost.Start(LevelHost.Busiest);
-            for (var i = 0; i < SettlingFrames; i++)
-            {
-                host.Step(1f / 60f);
-            }
+            HeadlessLevelPlay.Step(host, HeadlessLevelPlay.OpeningFrames);
 
             sampler.Start();
             var before = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
-            for (var i = 0; i < FramesPerStart; i++)
-            {
-                host.Step(1f / 60f);
-            }
-
+            HeadlessLevelPlay.Step(host, HeadlessLevelPlay.SteadyFrames);
             stepping += clock.Elapsed;
             sampler.Stop();
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            frames += FramesPerStart;
+            frames += HeadlessLevelPlay.SteadyFrames;
         }
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ResultPrefix}{stepping.TotalMilliseconds / frames:R} ms/frame {allocated / frames} bytes/frame over {frames} frames"));

@@ -54,52 +54,27 @@ internal static class LevelBench
     public static double StartedProgramSceneMilliseconds() => Start.Value.SceneBuilt;
 
     /// <summary>
-    /// Mean milliseconds of a headless frame of the busiest level while its bot plays (frames 300 to 900
-    /// of a fresh start, the median of five starts), after the level has been played for <see cref="HeadlessWarmUp"/> so the runtime
-    /// has optimised the code the frames run; the bytes those frames allocate, per frame; and the
-    /// processor time the frames took on their thread, which a machine busy with other work stretches less.
+    /// A headless frame of the busiest level while its bot plays, as a player's steady frame costs it:
+    /// the mean of frames 300 to 900 of a fresh start (the median of five starts), after the level has
+    /// been played until the runtime has optimised the code those frames run; the level's opening
+    /// (frames 1 to 300 of the same starts); the bytes the steady frames allocate and the processor time
+    /// they took on their thread, which a machine busy with other work stretches less; and the seconds
+    /// of warm-up play it took.
     /// </summary>
-    public static (double Milliseconds, double Bytes, double ProcessorMilliseconds) HeadlessBusiest() => Headless.Value;
+    public static HeadlessFigures HeadlessBusiest() => Headless.Value;
 
-    private static readonly TimeSpan HeadlessWarmUp = TimeSpan.FromSeconds(2);
-    private static readonly Lazy<(double, double, double)> Headless = new(MeasureHeadless);
+    public readonly record struct HeadlessFigures(HeadlessLevelPlay.Start Median, double OpeningMilliseconds, double WarmUpSeconds);
 
-    private static (double, double, double) MeasureHeadless()
+    private static readonly Lazy<HeadlessFigures> Headless = new(MeasureHeadless);
+
+    private static HeadlessFigures MeasureHeadless()
     {
-        // The runtime optimises a method in the background a while after it has been called often; a
-        // short warm-up would time the first, unoptimised code instead of the game's steady frame.
-        var warmUp = Stopwatch.StartNew();
-        while (warmUp.Elapsed < HeadlessWarmUp)
-        {
-            PlayFrames(LevelHost.Start(LevelHost.Busiest), 900);
-        }
+        var warmUp = HeadlessLevelPlay.WarmUp();
 
         // Five fresh starts; the median run counts, so a moment when the machine is busy skews it less.
-        var runs = new List<(double Milliseconds, double Bytes, double ProcessorMilliseconds)>();
-        for (var run = 0; run < 5; run++)
-        {
-            var host = LevelHost.Start(LevelHost.Busiest);
-            PlayFrames(host, 300);
-            const int frames = 600;
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            var processor = ThreadCpuClock.Milliseconds();
-            var clock = Stopwatch.StartNew();
-            PlayFrames(host, frames);
-            var elapsed = clock.Elapsed.TotalMilliseconds;
-            processor = ThreadCpuClock.Milliseconds() - processor;
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-            runs.Add((elapsed / frames, (double)allocated / frames, processor / frames));
-        }
-
-        return runs.OrderBy(r => r.Milliseconds).ElementAt(runs.Count / 2);
-    }
-
-    private static void PlayFrames(Engine.GameHost host, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            host.Step(1f / 60f);
-        }
+        var runs = Enumerable.Range(0, 5).Select(_ => HeadlessLevelPlay.Play()).ToList();
+        var opening = runs.Select(r => r.OpeningMilliseconds).Order().ElementAt(runs.Count / 2);
+        return new HeadlessFigures(runs.OrderBy(r => r.Milliseconds).ElementAt(runs.Count / 2), opening, warmUp.TotalSeconds);
     }
 
     /// <summary>Prints the per-level table behind the summary rows.</summary>

@@ -84,7 +84,7 @@ internal static class RenderBench
 
     /// <summary>
     /// When the arguments ask for a child run (<c>--render-child pair [engine.png bare.png]</c>,
-    /// <c>levels AA N...</c>, <c>shadowed AA SHADOWS N...</c>, <c>edges SHADOWS N...</c>, <c>layers SHADOWS N...</c>, <c>loads [with|before|none]</c>, <c>startup</c> or <c>profile SECONDS</c>), does it, prints its result lines and
+    /// <c>levels AA N...</c>, <c>shadowed AA SHADOWS N...</c>, <c>edges SHADOWS N...</c>, <c>layers SHADOWS N...</c>, <c>loads [with|before|none]</c>, <c>startup</c>, <c>profile SECONDS</c> or <c>timeline SECONDS</c>), does it, prints its result lines and
     /// returns the exit status; otherwise null.
     /// </summary>
     public static int? RunChildIfAsked(string[] args)
@@ -114,6 +114,9 @@ internal static class RenderBench
                 return 0;
             case "loads":
                 Console.Out.WriteLine(StartupBench.MeasureLoadsLine(args.ElementAtOrDefault(2) ?? "with"));
+                return 0;
+            case "timeline" when args.Length >= 3:
+                HeadlessTimelineRun.Run(double.Parse(args[2], CultureInfo.InvariantCulture), Console.Out);
                 return 0;
             case "profile" when args.Length >= 3:
                 HeadlessProfileRun.Run(double.Parse(args[2], CultureInfo.InvariantCulture), Console.Out);
