@@ -26,7 +26,7 @@ public sealed class AnimationTransition
     public string To { get; }
 
     /// <summary>All must hold for the transition to fire.</summary>
-    public List<AnimationCondition> Conditions { get; } = new();
+    public GrowableArray<AnimationCondition> Conditions { get; } = new();
 
     /// <summary>True when the state must first have played to <see cref="ExitTime"/>.</summary>
     public bool HasExitTime { get; set; }

@@ -11,21 +11,26 @@ public sealed class PropertyTrack
     private readonly TrackKey[] keys;
 
     /// <summary>Builds a track from at least one key; keys are sorted by time. Throws on no keys or a key that is not finite.</summary>
-    public PropertyTrack(string property, Action<float> setter, IEnumerable<TrackKey> keys)
+    public PropertyTrack(string property, Action<float> setter, TrackKey[] keys)
     {
         ArgumentException.ThrowIfNullOrEmpty(property);
+        ArgumentNullException.ThrowIfNull(keys);
         Property = property;
         Setter = setter ?? throw new ArgumentNullException(nameof(setter));
-        this.keys = keys.OrderBy(k => k.Time).ToArray();
-        if (this.keys.Length == 0)
+        if (keys.Length == 0)
         {
             throw new ArgumentException($"track '{property}' has no keys", nameof(keys));
         }
 
-        if (this.keys.Any(k => !float.IsFinite(k.Time) || !float.IsFinite(k.Value)))
+        foreach (var key in keys)
         {
-            throw new ArgumentException($"track '{property}' has a key that is not a finite number", nameof(keys));
+            if (!float.IsFinite(key.Time) || !float.IsFinite(key.Value))
+            {
+                throw new ArgumentException($"track '{property}' has a key that is not a finite number", nameof(keys));
+            }
         }
+
+        this.keys = ByTime(keys);
     }
 
     /// <summary>What the track drives; tracks of the same property in two states are blended during a cross-fade.</summary>
@@ -41,7 +46,7 @@ public sealed class PropertyTrack
     /// A track that shows or hides an object: the object is active while the value is above 0.5.
     /// The property is named after the object's path unless <paramref name="property"/> is given.
     /// </summary>
-    public static PropertyTrack ActiveFlag(SceneObject target, IEnumerable<TrackKey> keys, string? property = null)
+    public static PropertyTrack ActiveFlag(SceneObject target, TrackKey[] keys, string? property = null)
     {
         ArgumentNullException.ThrowIfNull(target);
         return new PropertyTrack(property ?? target.Path + ".active", v => target.SetActive(v > 0.5f), keys);
@@ -67,5 +72,27 @@ public sealed class PropertyTrack
         }
 
         return keys[^1].Value;
+    }
+
+    // A copy sorted by time, keys of equal time kept in the order given (a step is two keys at one
+    // time). A plain loop: tracks hold a handful of keys, and the runtime's sorts over a struct of ours
+    // would be compiled at the first animation a process builds.
+    private static TrackKey[] ByTime(TrackKey[] given)
+    {
+        var sorted = new TrackKey[given.Length];
+        for (var i = 0; i < given.Length; i++)
+        {
+            var key = given[i];
+            var at = i;
+            while (at > 0 && sorted[at - 1].Time > key.Time)
+            {
+                sorted[at] = sorted[at - 1];
+                at--;
+            }
+
+            sorted[at] = key;
+        }
+
+        return sorted;
     }
 }

@@ -114,7 +114,7 @@ internal static class SettingsFileFormat
                 return $"entry {SettingsLimits.ForLog(entry.Name)}: {problem}";
             }
 
-            values[entry.Name] = value;
+            values[entry.Name] = value!;
             if (values.Count > SettingsLimits.MaxKeys)
             {
                 return $"more than {SettingsLimits.MaxKeys} keys";
@@ -124,9 +124,9 @@ internal static class SettingsFileFormat
         return null;
     }
 
-    private static string? ReadEntry(JsonElement element, out StoredValue value)
+    private static string? ReadEntry(JsonElement element, out StoredValue? value)
     {
-        value = default;
+        value = null;
         if (element.ValueKind != JsonValueKind.Object)
         {
             return "not an object";

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Furrow.Engine;
 
 /// <summary>
@@ -32,7 +34,7 @@ internal sealed class SettingsTable
     public void SetFloat(string key, float value) => Set(key, StoredValue.OfFloat(value), SettingsLimits.FloatProblem(value));
 
     public void SetString(string key, string value) =>
-        Set(key, value is null ? default : StoredValue.OfString(value), SettingsLimits.StringProblem(value));
+        Set(key, StoredValue.OfString(value ?? string.Empty), SettingsLimits.StringProblem(value));
 
     public void DeleteKey(string key)
     {
@@ -60,9 +62,9 @@ internal sealed class SettingsTable
 
     public void MarkSaved() => HasUnsavedChanges = false;
 
-    private bool TryGet(string key, out StoredValue value)
+    private bool TryGet(string key, [NotNullWhen(true)] out StoredValue? value)
     {
-        value = default;
+        value = null;
         return key is not null && values.TryGetValue(key, out value);
     }
 

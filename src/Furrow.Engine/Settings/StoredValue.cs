@@ -8,8 +8,12 @@ internal enum StoredValueKind
     String,
 }
 
-/// <summary>One typed value of the stored settings. Floats compare by their bits, so -0 and 0 differ.</summary>
-internal readonly struct StoredValue : IEquatable<StoredValue>
+/// <summary>
+/// One typed value of the stored settings, immutable. Floats compare by their bits, so -0 and 0 differ.
+/// A class rather than a struct: the runtime's dictionaries over a class share code compiled ahead,
+/// where over a struct of ours each is compiled at the first settings read of a process.
+/// </summary>
+internal sealed class StoredValue : IEquatable<StoredValue>
 {
     private StoredValue(StoredValueKind kind, int intValue, float floatValue, string? text)
     {
@@ -33,8 +37,9 @@ internal readonly struct StoredValue : IEquatable<StoredValue>
 
     public static StoredValue OfString(string value) => new(StoredValueKind.String, 0, 0f, value);
 
-    public bool Equals(StoredValue other) =>
-        Kind == other.Kind
+    public bool Equals(StoredValue? other) =>
+        other is not null
+        && Kind == other.Kind
         && Int == other.Int
         && BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float)
         && string.Equals(Text, other.Text, StringComparison.Ordinal);
@@ -42,5 +47,5 @@ internal readonly struct StoredValue : IEquatable<StoredValue>
     public override bool Equals(object? obj) => obj is StoredValue other && Equals(other);
 
     public override int GetHashCode() =>
-        HashCode.Combine(Kind, Int, BitConverter.SingleToInt32Bits(Float), Text is null ? 0 : StringComparer.Ordinal.GetHashCode(Text));
+        HashCode.Combine((int)Kind, Int, BitConverter.SingleToInt32Bits(Float), Text is null ? 0 : StringComparer.Ordinal.GetHashCode(Text));
 }

@@ -15,9 +15,9 @@ public static class RichText
     private const string CloseTag = "</size>";
 
     /// <summary>Splits <paramref name="text"/> into runs; text outside any tag gets <paramref name="baseFontSize"/>. Adjacent runs of one size are merged and empty runs left out.</summary>
-    public static List<TextRun> Parse(string? text, float baseFontSize)
+    public static GrowableArray<TextRun> Parse(string? text, float baseFontSize)
     {
-        var runs = new List<TextRun>();
+        var runs = new GrowableArray<TextRun>();
         if (string.IsNullOrEmpty(text))
         {
             return runs;
@@ -57,7 +57,7 @@ public static class RichText
     public static string Plain(string? text, float baseFontSize = 1f) =>
         string.Concat(Parse(text, baseFontSize).Select(r => r.Text));
 
-    private static void Flush(List<TextRun> runs, StringBuilder current, float size)
+    private static void Flush(GrowableArray<TextRun> runs, StringBuilder current, float size)
     {
         if (current.Length == 0)
         {

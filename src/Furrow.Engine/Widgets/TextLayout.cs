@@ -11,7 +11,7 @@ namespace Furrow.Engine;
 public sealed class TextLayout
 {
     /// <summary>A layout with no text.</summary>
-    public static readonly TextLayout Empty = new(Array.Empty<TextPiece>(), Vector2.Zero, 0);
+    public static readonly TextLayout Empty = new(new GrowableArray<TextPiece>(), Vector2.Zero, 0);
 
     private TextLayout(IReadOnlyList<TextPiece> pieces, Vector2 size, int lineCount)
     {
@@ -44,7 +44,7 @@ public sealed class TextLayout
         }
 
         var lines = BreakIntoLines(runs, box.X, wrap, measurer);
-        var pieces = new List<TextPiece>();
+        var pieces = new GrowableArray<TextPiece>();
         var lineHeights = new float[lines.Count];
         var widest = 0f;
         var total = 0f;
@@ -140,7 +140,7 @@ public sealed class TextLayout
 
     private sealed class Line(float emptyFontSize)
     {
-        private readonly List<Part> parts = new();
+        private readonly GrowableArray<Part> parts = new();
 
         public bool StartedByWrap { get; init; }
 

@@ -15,7 +15,7 @@ public sealed class TextWidget : Widget
     private string? runsText;
     private float runsSize;
     private bool runsRich;
-    private List<TextRun> runs = new();
+    private GrowableArray<TextRun> runs = new();
     private LayoutKey layoutKey;
     private TextLayout layout = TextLayout.Empty;
     private float shownFontSize;
@@ -74,7 +74,7 @@ public sealed class TextWidget : Widget
             var text = Text ?? string.Empty;
             if (!ReferenceEquals(text, runsText) || !runsSize.Equals(FontSize) || runsRich != RichText)
             {
-                runs = RichText ? Engine.RichText.Parse(text, FontSize) : (text.Length == 0 ? new List<TextRun>() : new List<TextRun> { new(text, FontSize) });
+                runs = RichText ? Engine.RichText.Parse(text, FontSize) : (text.Length == 0 ? new GrowableArray<TextRun>() : new GrowableArray<TextRun> { new(text, FontSize) });
                 runsText = text;
                 runsSize = FontSize;
                 runsRich = RichText;
@@ -142,9 +142,9 @@ public sealed class TextWidget : Widget
 
     private static bool Fits(TextLayout laidOut, Vector2 box) => laidOut.Size.X <= box.X + 0.5f && laidOut.Size.Y <= box.Y + 0.5f;
 
-    private static List<TextRun> Scaled(IReadOnlyList<TextRun> runs, float factor)
+    private static GrowableArray<TextRun> Scaled(IReadOnlyList<TextRun> runs, float factor)
     {
-        var scaled = new List<TextRun>(runs.Count);
+        var scaled = new GrowableArray<TextRun>(runs.Count);
         foreach (var run in runs)
         {
             scaled.Add(run with { FontSize = run.FontSize * factor });

@@ -36,6 +36,6 @@ public class RichTextTests
         Assert.Equal("a@30|</size>@24", Describe(RichText.Parse("<size=30>a</size></size>", 24f)));
     }
 
-    private static string Describe(List<TextRun> runs) =>
+    private static string Describe(IReadOnlyList<TextRun> runs) =>
         string.Join("|", runs.Select(r => FormattableString.Invariant($"{r.Text}@{r.FontSize}")));
 }
