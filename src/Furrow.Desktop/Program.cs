@@ -24,6 +24,8 @@ public static class Program
     /// <summary>Runs the game with the given arguments and returns the exit status.</summary>
     public static int Run(IReadOnlyList<string> args)
     {
+        var timeline = StartTimeline.FromEnvironment();
+        timeline.Mark("Main entered (runtime up)");
         if (!LaunchOptionsParser.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"furrow: {error}");
@@ -52,6 +54,6 @@ public static class Program
         // The shared pictures and sounds are made while the host and the window are set up.
         _ = ContentWarmUp.Begin();
         var log = new GameLog(new ConsoleLogSink());
-        return options.Headless ? HeadlessRunner.Run(options, log) : WindowLauncher.Run(options, log);
+        return options.Headless ? HeadlessRunner.Run(options, log) : WindowLauncher.Run(options, log, timeline);
     }
 }

@@ -12,7 +12,7 @@ internal static class WindowLauncher
 {
     public const string NoDisplayMessage = "no display found: run with --headless, or under xvfb-run";
 
-    public static int Run(LaunchOptions options, GameLog log)
+    public static int Run(LaunchOptions options, GameLog log, StartTimeline timeline)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
@@ -21,14 +21,16 @@ internal static class WindowLauncher
             return Program.NoDisplay;
         }
 
-        return RunWindow(options, log);
+        timeline.Mark("display checked");
+        return RunWindow(options, log, timeline);
     }
 
     // Kept apart so that the graphics library is loaded only once a display is known to exist.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int RunWindow(LaunchOptions options, GameLog log)
+    private static int RunWindow(LaunchOptions options, GameLog log, StartTimeline timeline)
     {
         var host = HostFactory.Create(options, log);
+        timeline.Mark("settings read, host made");
         var config = new WindowConfig();
         using var devices = WindowDevices.Open(host, options, config, log, out var devicesError);
         if (devices is null)
@@ -36,6 +38,8 @@ internal static class WindowLauncher
             Console.Error.WriteLine($"furrow: {devicesError}");
             return Program.BadOptions;
         }
+
+        timeline.Mark("sound opened");
 
         using var start = RunStart.Prepare(host, options, RunStart.WindowQuitDelay);
         if (!start.SceneExists())
@@ -47,11 +51,17 @@ internal static class WindowLauncher
         // context (and the warm-up's workers make what the scene shares). Until the scene is built this
         // thread leaves the host alone: it reads the window's settings from a copy taken now.
         var windowSettings = new MemorySettingsStore(SettingsSnapshot.Of(host.Settings), log);
-        var scene = Task.Run(start.StartScene);
+        var scene = Task.Run(() =>
+        {
+            var failed = start.StartScene();
+            timeline.Mark("first scene built (worker)");
+            return failed;
+        });
         var placement = WindowPlacement.Choose(windowSettings, options);
         config = config with { Vsync = DisplaySettings.Vsync(windowSettings) };
-        var window = OpenWindow(windowSettings, placement, config, log, out var drawer, out var renderer);
+        var window = OpenWindow(windowSettings, placement, config, log, out var drawer, out var renderer, timeline);
         var sceneFailed = scene.GetAwaiter().GetResult();
+        timeline.Mark("first scene waited for");
         try
         {
             if (window is null || drawer is null)
@@ -79,6 +89,7 @@ internal static class WindowLauncher
                 FrameLimit = options.Frames,
                 FixedDeltaSeconds = options.FixedDt,
                 ScreenshotPath = options.ScreenshotFile,
+                Timeline = timeline,
                 ReopenWindow = () =>
                 {
                     // Everything made in the old window's graphics context goes with it.
@@ -101,6 +112,7 @@ internal static class WindowLauncher
             };
 
             devices.Attach(drawer, start.Input);
+            timeline.Mark("font loaded, widgets and input attached");
             return devices.Finish(loop.Run());
         }
         finally
@@ -112,7 +124,7 @@ internal static class WindowLauncher
     }
 
     // The window with the anti-aliasing the settings ask for, and its drawer with their shadows and edge filter.
-    private static GameWindow? OpenWindow(IStoredSettings settings, WindowPlacement placement, WindowConfig config, GameLog log, out FrameDrawer? drawer, out string renderer)
+    private static GameWindow? OpenWindow(IStoredSettings settings, WindowPlacement placement, WindowConfig config, GameLog log, out FrameDrawer? drawer, out string renderer, StartTimeline? timeline = null)
     {
         drawer = null;
         renderer = string.Empty;
@@ -123,8 +135,10 @@ internal static class WindowLauncher
             return null;
         }
 
+        timeline?.Mark("window and graphics context open");
         renderer = RendererName.Current();
         drawer = new FrameDrawer(log, shadows: ShadowSetting.Read(settings, renderer, log), smoothEdges: antiAliasing.SmoothsEdges(renderer));
+        timeline?.Mark("3D pass made (shaders compiled, shadow map)");
         return window;
     }
 

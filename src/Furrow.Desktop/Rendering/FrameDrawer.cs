@@ -18,6 +18,7 @@ internal sealed class FrameDrawer : IFrameDrawer, IDisposable
     private readonly GameLog log;
     private readonly HashSet<IWindowLayer> failedLayers = new(ReferenceEqualityComparer.Instance);
     private string? capturePath;
+    private bool measureNext;
 
     public FrameDrawer(GameLog log, bool lighting = true, ShadowQuality shadows = ShadowQuality.Off, bool smoothEdges = false)
     {
@@ -33,6 +34,12 @@ internal sealed class FrameDrawer : IFrameDrawer, IDisposable
 
     public FrameTimeOverlay FrameTimes { get; }
 
+    /// <summary>
+    /// Where the last measured frame's time went (see <see cref="MeasureNextFrame"/>): the 3D pass (its
+    /// uploads inside it), the overlays and the swap, each waited for to the end of its drawing.
+    /// </summary>
+    public FrameSplit? LastSplit { get; private set; }
+
     /// <summary>Set after a capture: whether the picture was written.</summary>
     public bool? CaptureSucceeded { get; private set; }
 
@@ -43,8 +50,16 @@ internal sealed class FrameDrawer : IFrameDrawer, IDisposable
         CaptureSucceeded = null;
     }
 
+    /// <summary>
+    /// Measures the next frame piece by piece into <see cref="LastSplit"/>, waiting for the driver to
+    /// finish each piece before the next starts (so that frame runs a little slower than others).
+    /// </summary>
+    public void MeasureNextFrame() => measureNext = true;
+
     public void Draw(GameHost host)
     {
+        var split = measureNext ? new FrameSplitClock(Scene) : null;
+        measureNext = false;
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
         Raylib.BeginDrawing();
@@ -56,6 +71,7 @@ internal sealed class FrameDrawer : IFrameDrawer, IDisposable
             var (r, g, b, a) = ScenePass.ClearColour(world).ToBytes();
             Raylib.ClearBackground(new Color(r, g, b, a));
             DrawLayer(Scene, world, width, height);
+            split?.SceneDrawn();
             foreach (var layer in Overlays)
             {
                 if (guest is not null)
@@ -72,10 +88,16 @@ internal sealed class FrameDrawer : IFrameDrawer, IDisposable
                 capturePath = null;
                 Capture(path);
             }
+
+            split?.OverlaysDrawn();
         }
         finally
         {
             Raylib.EndDrawing();
+            if (split is not null)
+            {
+                LastSplit = split.Swapped();
+            }
         }
     }
 

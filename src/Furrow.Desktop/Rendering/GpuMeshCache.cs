@@ -16,12 +16,17 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> stale = new();
 
+    /// <summary>The time spent uploading meshes so far (the start's timeline reads it after the first frame).</summary>
+    public TimeSpan UploadTime { get; private set; }
+
     /// <summary>The GPU pieces of the mesh (one unless it needed splitting), uploading them if needed.</summary>
     public GpuMesh[] Get(EngineMesh mesh, long frame)
     {
         if (!entries.TryGetValue(mesh, out var entry))
         {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             entry = new Entry(Upload(mesh));
+            UploadTime += System.Diagnostics.Stopwatch.GetElapsedTime(started);
             entries.Add(mesh, entry);
         }
 

@@ -12,15 +12,21 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private readonly Dictionary<ImageData, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<ImageData> stale = new();
 
+    /// <summary>The time spent uploading textures so far, first uploads and changed pixels alike.</summary>
+    public TimeSpan UploadTime { get; private set; }
+
     public Texture2D Get(ImageData image, long frame)
     {
         if (!entries.TryGetValue(image, out var entry))
         {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             entry = new Entry { Texture = Upload(image), Version = image.Version };
             entries.Add(image, entry);
+            UploadTime += System.Diagnostics.Stopwatch.GetElapsedTime(started);
         }
         else if (entry.Version != image.Version)
         {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             fixed (byte* pixels = image.Pixels)
             {
                 Raylib.UpdateTexture(entry.Texture, pixels);
@@ -31,6 +37,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             entry.Texture = texture;
 
             entry.Version = image.Version;
+            UploadTime += System.Diagnostics.Stopwatch.GetElapsedTime(started);
         }
 
         entry.LastUsedFrame = frame;

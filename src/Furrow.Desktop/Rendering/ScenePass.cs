@@ -85,6 +85,9 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
 
     public RenderStats Stats { get; private set; }
 
+    /// <summary>The time spent so far uploading meshes and textures for this pass.</summary>
+    public (TimeSpan Meshes, TimeSpan Textures) UploadTime => (meshes.UploadTime, textures.UploadTime);
+
     /// <summary>The colour the screen is cleared to: the main camera's background, black without a camera.</summary>
     public static Colour ClearColour(GameHost host) => host.Render.MainCamera?.BackgroundColour ?? Colour.Black;
 

@@ -1,4 +1,5 @@
 using Furrow.Desktop.Devices;
+using Furrow.Desktop.Hosting;
 using Furrow.Desktop.Rendering;
 using Furrow.Engine;
 using Raylib_cs;
@@ -36,6 +37,9 @@ internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer d
     /// </summary>
     public Func<(GameWindow Window, FrameDrawer Drawer)?>? ReopenWindow { get; init; }
 
+    /// <summary>The start's timeline: the first frame is measured piece by piece into it, and it is logged once that frame is shown.</summary>
+    public StartTimeline Timeline { get; init; } = StartTimeline.Off;
+
     /// <summary>How many frames ran.</summary>
     public long Frames { get; private set; }
 
@@ -67,12 +71,17 @@ internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer d
 
             var dt = FixedDeltaSeconds ?? MeasuredSeconds();
             drawer.FrameTimes.Record(Raylib.GetFrameTime());
+            if (Frames == 0 && Timeline.Enabled)
+            {
+                Timeline.Mark("first frame begun");
+                drawer.MeasureNextFrame();
+            }
+
             host.Step(dt);
             Frames++;
             if (Frames == 1)
             {
-                // Start-up is measured up to this line.
-                host.Log.Info("first frame shown");
+                ReportStart();
             }
 
             FollowStoredDisplay();
@@ -97,6 +106,24 @@ internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer d
         host.Quit();
         host.Log.Info($"ran {Frames} frames");
         return drawer.CaptureSucceeded == false ? 1 : 0;
+    }
+
+    private void ReportStart()
+    {
+        if (drawer.LastSplit is { } split)
+        {
+            Timeline.Took("first frame: 3D pass, drawn to the end", split.ScenePass);
+            Timeline.Took("first frame: of it mesh uploads", split.MeshUploads);
+            Timeline.Took("first frame: of it texture uploads", split.TextureUploads);
+            Timeline.Took("first frame: overlays (widgets), drawn to the end", split.Overlays);
+            Timeline.Took("first frame: swap", split.Swap);
+        }
+
+        Timeline.Mark("first frame shown");
+        Timeline.Report(host.Log);
+
+        // Start-up is measured up to this line.
+        host.Log.Info("first frame shown");
     }
 
     // The library measures the time between shown frames; before the first one there is none yet.
