@@ -18,8 +18,12 @@ public static class Program
     /// <summary>Exit status when the first scene threw while it was built.</summary>
     public const int SceneBuildFailed = 4;
 
-    /// <summary>Entry point.</summary>
-    public static int Main(string[] args) => Run(args);
+    /// <summary>Entry point: the compile profile of earlier starts is taken up first, then the game runs.</summary>
+    public static int Main(string[] args)
+    {
+        StartCompileProfile.Begin();
+        return Run(args);
+    }
 
     /// <summary>Runs the game with the given arguments and returns the exit status.</summary>
     public static int Run(IReadOnlyList<string> args)

@@ -78,14 +78,29 @@ internal sealed class WindowDevices : IDisposable
         }
     }
 
-    /// <summary>Loads the font and adds the widget layer to <paramref name="frameDrawer"/>: at <see cref="Attach"/>, and again for a window opened anew.</summary>
+    /// <summary>
+    /// Loads the font and makes the widget layer in the open window without touching the game, so it
+    /// can run while the first scene is still being built on another thread; <see cref="AttachWidgets"/>
+    /// then puts them to use (and loads them itself when this did not run).
+    /// </summary>
+    public void LoadWidgets()
+    {
+        if (widgets is not null)
+        {
+            return;
+        }
+
+        font = WidgetFont.Load(log, FontLocator.ForThisMachine());
+        widgets = new WidgetRenderer(font, log);
+    }
+
+    /// <summary>Loads the font (unless <see cref="LoadWidgets"/> did) and adds the widget layer to <paramref name="frameDrawer"/>: at <see cref="Attach"/>, and again for a window opened anew.</summary>
     public void AttachWidgets(FrameDrawer frameDrawer)
     {
-        font = WidgetFont.Load(log, FontLocator.ForThisMachine());
-        host.Widgets.TextMeasurer = font.Measurer;
-        widgets = new WidgetRenderer(font, log);
+        LoadWidgets();
+        host.Widgets.TextMeasurer = font!.Measurer;
         drawer = frameDrawer;
-        drawer.Overlays.Add(widgets);
+        drawer.Overlays.Add(widgets!);
     }
 
     /// <summary>Takes the widget layer and font down while the window is still open, before it is closed to be opened again.</summary>

@@ -60,6 +60,13 @@ internal static class WindowLauncher
         var placement = WindowPlacement.Choose(windowSettings, options);
         config = config with { Vsync = DisplaySettings.Vsync(windowSettings) };
         var window = OpenWindow(windowSettings, placement, config, log, out var drawer, out var renderer, timeline);
+        if (window is not null)
+        {
+            // The font and the widget layer need only the window, so they are made before the scene is ready.
+            devices.LoadWidgets();
+            timeline.Mark("font loaded, widget layer made");
+        }
+
         var sceneFailed = scene.GetAwaiter().GetResult();
         timeline.Mark("first scene waited for");
         try
@@ -112,7 +119,7 @@ internal static class WindowLauncher
             };
 
             devices.Attach(drawer, start.Input);
-            timeline.Mark("font loaded, widgets and input attached");
+            timeline.Mark("widgets and input attached");
             return devices.Finish(loop.Run());
         }
         finally
