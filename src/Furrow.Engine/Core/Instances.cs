@@ -21,6 +21,20 @@ public static class Instances
         return cache;
     }
 
+    /// <summary>
+    /// Empties <paramref name="cache"/> when it holds <paramref name="leaving"/>. A component kept in a
+    /// static field calls this when it is destroyed: a dead component still reaches its object and
+    /// through it the whole scene it was part of, which would otherwise stay in memory after the scene is left.
+    /// </summary>
+    public static void Forget<T>(ref T? cache, T leaving)
+        where T : Component
+    {
+        if (ReferenceEquals(cache, leaving))
+        {
+            cache = null;
+        }
+    }
+
     /// <summary>True when the object reference is set and the object has not been destroyed.</summary>
     public static bool Exists(this SceneObject? target) => target is not null && target.IsLive;
 

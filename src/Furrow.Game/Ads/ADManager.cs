@@ -75,6 +75,8 @@ public sealed class ADManager : Component
 
     private bool AdsOn => AdSettings.AdsOn(Settings);
 
+    protected override void OnDestroyed() => Instances.Forget(ref _instance, this);
+
     /// <summary>Start-up, in order: become the instance and survive scene loads, start the secondary service, request a full-screen ad, show the two top banners, request a rewarded video.</summary>
     protected override void OnStarted()
     {

@@ -8,6 +8,15 @@ public class DirectionalArrow : Component
     /// <summary>The target of every arrow. One left over from an unloaded scene counts as unset.</summary>
     public static Transform? target;
 
+    /// <summary>Empties the shared target when it is an object of <paramref name="scene"/> (a scene being left).</summary>
+    public static void ForgetTargetIn(Scene scene)
+    {
+        if (target is not null && target.SceneObject.Scene == scene)
+        {
+            target = null;
+        }
+    }
+
     /// <summary>Points every arrow at <paramref name="_target"/> and shows this one.</summary>
     public void UpdateTarget(Transform _target)
     {

@@ -57,6 +57,8 @@ public class My_CheckPoints : Component
         chain.GetChild(0).SceneObject.Destroy();
     }
 
+    protected override void OnDestroyed() => Instances.Forget(ref instance, this);
+
     /// <summary>When the level starts: becomes the chain others reach and points the arrows at the first checkpoint.</summary>
     protected override void OnStarted()
     {

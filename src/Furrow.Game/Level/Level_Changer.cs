@@ -139,6 +139,8 @@ public partial class Level_Changer : Component
 
     private bool IsPaused => !resultShown && panels[PausePanel].ActiveSelf;
 
+    protected override void OnDestroyed() => Instances.Forget(ref _instance, this);
+
     /// <summary>When the component is created: becomes the results component others find.</summary>
     protected override void OnCreated() => _instance = this;
 

@@ -116,6 +116,13 @@ public partial class Level_Manager : Component
 
     private static int CurrentLevel => GameHost.Current?.Settings.GetInt(CurrentLevelKey) ?? 0;
 
+    /// <summary>When the level is left: neither this manager nor the arrows' target, an object of this level, stays reachable from a static.</summary>
+    protected override void OnDestroyed()
+    {
+        Instances.Forget(ref _instance, this);
+        DirectionalArrow.ForgetTargetIn(SceneObject.Scene);
+    }
+
     /// <summary>When the component is created: becomes the manager others find, then sets the level up.</summary>
     protected override void OnCreated()
     {

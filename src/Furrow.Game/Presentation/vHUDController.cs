@@ -60,6 +60,8 @@ public class vHUDController : Component
     /// <summary>The display of the loaded level scene.</summary>
     public static vHUDController instance => Instances.Find(ref _instance)!;
 
+    protected override void OnDestroyed() => Instances.Forget(ref _instance, this);
+
     /// <summary>When the scene starts the first vehicle is highlighted.</summary>
     protected override void OnStarted() => VehicleSelection_Pressed(0);
 

@@ -35,6 +35,8 @@ public sealed class PlayerPrefManager : Component
     // A bare instance has no object of its own and reaches the store of the running host.
     private IStoredSettings Store => IsAttached ? Settings : GameHost.Current!.Settings;
 
+    protected override void OnDestroyed() => Instances.Forget(ref _instance, this);
+
     /// <inheritdoc />
     protected override void OnCreated()
     {

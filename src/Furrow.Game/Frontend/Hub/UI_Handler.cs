@@ -75,6 +75,8 @@ public partial class UI_Handler : Component
         }
     }
 
+    protected override void OnDestroyed() => Instances.Forget(ref _instance, this);
+
     /// <inheritdoc />
     protected override void OnStarted()
     {

@@ -98,6 +98,8 @@ public partial class BusSelectionScriptNew : Component
     /// <summary>The price of vehicle <paramref name="busNumber"/>; 0 for vehicle 1.</summary>
     public int PriceOf(int busNumber) => busNumber <= 1 ? 0 : busPrices[busNumber - 2];
 
+    protected override void OnDestroyed() => Instances.Forget(ref instance, this);
+
     /// <inheritdoc />
     protected override void OnCreated()
     {

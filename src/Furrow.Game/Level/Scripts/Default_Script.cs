@@ -43,6 +43,8 @@ public class Default_Script : FieldObjectiveScript
     /// <summary>The running script of this kind, or null.</summary>
     public static Default_Script instance => Instances.Find(ref _instance)!;
 
+    protected override void OnDestroyed() => Instances.Forget(ref _instance, this);
+
     /// <summary>When the scene starts: becomes the running script, prepares the fields, shows the field lines.</summary>
     protected override void OnStarted()
     {

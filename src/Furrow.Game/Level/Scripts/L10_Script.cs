@@ -32,6 +32,8 @@ public class L10_Script : ObjectiveScript
     /// <summary>The running script of this kind, or null.</summary>
     public static L10_Script instance => Instances.Find(ref _instance)!;
 
+    protected override void OnDestroyed() => Instances.Forget(ref _instance, this);
+
     /// <summary>When the scene starts: becomes the running script, hides the buttons, highlights the trolley pickup (second-to-last), shows the first line.</summary>
     protected override void OnStarted()
     {

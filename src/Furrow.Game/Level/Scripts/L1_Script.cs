@@ -26,6 +26,8 @@ public class L1_Script : MountAndWorkScript
     /// <inheritdoc />
     protected override bool LogsEntries => true;
 
+    protected override void OnDestroyed() => Instances.Forget(ref _instance, this);
+
     /// <summary>When the scene starts: hides the buttons, shows the first line, becomes the running script, prepares the fields, highlights the pickup.</summary>
     protected override void OnStarted()
     {

@@ -17,6 +17,8 @@ public class L1_Script1 : MountAndWorkScript
     /// <inheritdoc />
     protected override bool LogsEntries => false;
 
+    protected override void OnDestroyed() => Instances.Forget(ref _instance, this);
+
     /// <summary>When the scene starts: shows the first line, becomes the running script, prepares the fields, highlights the pickup.</summary>
     protected override void OnStarted()
     {

@@ -51,6 +51,8 @@ public class L7_Script : FieldObjectiveScript
     /// <summary>The running script of this kind, or null.</summary>
     public static L7_Script instance => Instances.Find(ref _instance)!;
 
+    protected override void OnDestroyed() => Instances.Forget(ref _instance, this);
+
     /// <summary>When the scene starts: becomes the running script, hides the buttons, prepares the fields, shows the opening lines.</summary>
     protected override void OnStarted()
     {

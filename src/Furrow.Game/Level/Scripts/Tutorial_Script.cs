@@ -39,6 +39,8 @@ public class Tutorial_Script : FieldObjectiveScript
     /// <summary>The running script of this kind, or null.</summary>
     public static Tutorial_Script instance => Instances.Find(ref _instance)!;
 
+    protected override void OnDestroyed() => Instances.Forget(ref _instance, this);
+
     /// <summary>When the scene starts: becomes the running script, hides the buttons, enables the control images, prepares the fields, shows the first line.</summary>
     protected override void OnStarted()
     {

@@ -34,6 +34,8 @@ public class OutlineOnHit : Component
     /// <summary>The cached glow, or the first live one in the loaded scenes.</summary>
     public static OutlineOnHit? instance => Instances.Find(ref _instance);
 
+    protected override void OnDestroyed() => Instances.Forget(ref _instance, this);
+
     /// <summary>Starts a glow unless one is running.</summary>
     public void ShowOutLine()
     {

@@ -176,6 +176,8 @@ public class FieldMap : Component
         panel?.SetActive(false);
     }
 
+    protected override void OnDestroyed() => Instances.Forget(ref _instance, this);
+
     /// <summary>When created: becomes the map others find, with both pictures given their images.</summary>
     protected override void OnCreated()
     {
