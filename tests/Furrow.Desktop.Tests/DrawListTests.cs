@@ -51,6 +51,31 @@ public sealed class DrawListTests
         Assert.Equal(new Vector3(1f, 2f, 9f), new Vector3(transform.M14, transform.M24, transform.M34));
     }
 
+    [Fact]
+    public void Flat_surfaces_are_drawn_after_what_stands_on_them_in_the_order_they_were_made_and_each_batch_nearest_first()
+    {
+        var ground = new Material("grass");
+        var tile = new Material("field");
+        var paint = new Material("paint");
+        var patch = Meshes.Plane(4f, 4f);
+        var (host, camera) = Farm(scene =>
+        {
+            Renderer(scene, Meshes.Plane(60f, 60f), ground, new Vector3(0f, -1f, 20f));
+            Renderer(scene, Box, paint, new Vector3(0f, 0f, 30f));
+            Renderer(scene, patch, tile, new Vector3(0f, -0.98f, 12f));
+            Renderer(scene, Box, paint, new Vector3(0f, 0f, 10f));
+            Renderer(scene, patch, tile, new Vector3(0f, -0.98f, 8f));
+            Renderer(scene, Box, paint, new Vector3(0f, 0f, 20f));
+        });
+        var list = new DrawList();
+
+        Gather(list, host, camera);
+
+        Assert.Equal(["paint", "grass", "field"], list.Opaque.Select(b => b.Material!.Name));
+        Assert.Equal([10f, 20f, 30f], list.Opaque[0].Transforms.ToArray().Select(t => t.M34));
+        Assert.Equal([8f, 12f], list.Opaque[2].Transforms.ToArray().Select(t => t.M34));
+    }
+
     [Theory]
     // distance to the nearest point of the renderer, fog colour the same as the sky: what is drawn
     [InlineData(20f, true, "near")]

@@ -6,17 +6,26 @@ namespace Furrow.Desktop.Rendering;
 /// <summary>
 /// What one frame's 3D pass will draw, worked out without touching the GPU: the renderers whose world
 /// bounds reach into the camera's view and not wholly past a fog that hides them (far ones with their
-/// distant stand-in mesh), gathered into batches of the same mesh, material and winding
-/// (in the order each batch first appears), and the transparent ones sorted far to near. Batches are
-/// kept from frame to frame and forgotten when unused for a while.
+/// distant stand-in mesh), gathered into batches of the same mesh, material and winding, and the
+/// transparent ones sorted far to near. Batches are kept from frame to frame and forgotten when unused
+/// for a while.
+/// The opaque batches go out in the order each first appears, except that the flat ones (the ground,
+/// roads, field tiles: bounds no more than <see cref="FlatHeight"/> high) follow all the others, still
+/// in that order among themselves; within a batch the renderers go nearest first. Whatever stands on a
+/// flat surface is then drawn before it and hides its pixels from shading, while coplanar layers
+/// (a field tile just above the ground) still resolve as before: the later one wins a tie in depth.
 /// </summary>
 internal sealed class DrawList
 {
     private readonly Dictionary<(Mesh, Material?, bool), DrawBatch> batches = new();
     private readonly List<DrawBatch> opaque = new();
+    private readonly List<DrawBatch> flat = new();
     private readonly List<TransparentItem> transparent = new();
 
-    /// <summary>Batches with at least one renderer this frame.</summary>
+    /// <summary>The height, in metres, up to which a renderer's world bounds count as lying flat.</summary>
+    public const float FlatHeight = 0.05f;
+
+    /// <summary>Batches with at least one renderer this frame, in drawing order.</summary>
     public IReadOnlyList<DrawBatch> Opaque => opaque;
 
     /// <summary>Transparent renderers, farthest first.</summary>
@@ -83,12 +92,36 @@ internal sealed class DrawList
                 last.LastUsedFrame = frame;
             }
 
-            last.Add(ClipSpace.ToLibrary(toWorld));
+            last.Add(ClipSpace.ToLibrary(toWorld), bounds.DistanceTo(cameraPosition), bounds.Size.Y <= FlatHeight);
         }
+
+        PutFlatLast();
 
         transparent.Sort((a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
         Renderers = count;
         Culled = culled;
+    }
+
+    private void PutFlatLast()
+    {
+        flat.Clear();
+        var standing = 0;
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            var batch = opaque[i];
+            batch.SortNearestFirst();
+            if (batch.Flat)
+            {
+                flat.Add(batch);
+            }
+            else
+            {
+                opaque[standing++] = batch;
+            }
+        }
+
+        opaque.RemoveRange(standing, opaque.Count - standing);
+        opaque.AddRange(flat);
     }
 
     // Past the fog's end everything is drawn in the fog colour; over a background of that same colour
