@@ -9,16 +9,18 @@ namespace Furrow.Bench;
 /// <summary>
 /// The floor a level's frame is measured against: a frame's 3D draw list, taken from the game (again
 /// whenever <see cref="Take"/> is called), drawn again and again straight on the graphics library with
-/// the same shaders, meshes, surfaces and camera, and nothing else (no engine step, no culling, no sky,
-/// no HUD). Needs the window; uploads its own mesh copies. With a shadow quality it draws the sun's
-/// shadow map the same way each frame, from the casters gathered with the list.
+/// the same shaders, meshes, surfaces and camera: the opaque batches, the sky gradient where they left
+/// the screen uncovered, then the transparent surfaces, as the 3D pass draws them, and nothing else (no
+/// engine step, no culling, no HUD). Needs the window; uploads its own mesh copies. With a shadow
+/// quality it draws the sun's shadow map the same way each frame, from the casters gathered with the list.
 /// </summary>
 internal sealed unsafe class BareListDrawer : IDisposable
 {
     private readonly LitShaders shader;
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
-    private readonly List<(Raylib_cs.Mesh[] Parts, Engine.Material? Surface, bool Mirrored, Matrix4x4[] Transforms)> batches = new();
+    private readonly List<Batch> batches = new();
+    private readonly List<Batch> transparent = new();
     private readonly List<(Raylib_cs.Mesh[] Parts, Matrix4x4[] Transforms)> casters = new();
     private readonly ShadowMap? shadows;
     private readonly Texture2D white;
@@ -28,6 +30,7 @@ internal sealed unsafe class BareListDrawer : IDisposable
     private Matrix4x4 view;
     private Vector3 cameraPosition;
     private RenderWorld world = null!;
+    private Engine.Camera camera = null!;
     private Color clear;
     private Raylib_cs.Material material;
 
@@ -51,9 +54,10 @@ internal sealed unsafe class BareListDrawer : IDisposable
     public void Take(GameHost host)
     {
         batches.Clear();
+        transparent.Clear();
         casters.Clear();
         world = host.Render;
-        var camera = world.MainCamera ?? throw new InvalidOperationException("the level has no camera");
+        camera = world.MainCamera ?? throw new InvalidOperationException("the level has no camera");
         var aspect = (float)width / height;
         view = camera.ViewMatrix;
         projection = ClipSpace.Projection(camera, aspect);
@@ -62,12 +66,12 @@ internal sealed unsafe class BareListDrawer : IDisposable
         list.Gather(world, Frustum.FromViewProjection(view * camera.ProjectionMatrix(aspect)), cameraPosition, 1);
         foreach (var batch in list.Opaque)
         {
-            batches.Add((meshes.Get(batch.Mesh, 0), batch.Material, batch.Mirrored, batch.Transforms.ToArray()));
+            batches.Add(new(meshes.Get(batch.Mesh, 0), batch.Material, batch.Mirrored, batch.Transforms.ToArray()));
         }
 
         foreach (var item in list.Transparent)
         {
-            batches.Add((meshes.Get(item.Mesh, 0), item.Material, item.Mirrored, [item.LibraryTransform]));
+            transparent.Add(new(meshes.Get(item.Mesh, 0), item.Material, item.Mirrored, [item.LibraryTransform]));
         }
 
         if (shadows is not null)
@@ -103,7 +107,18 @@ internal sealed unsafe class BareListDrawer : IDisposable
         CameraSpace.Begin(projection, view);
         shader.SetFrame(world, cameraPosition);
         shader.SetShadows(shadows);
-        foreach (var (parts, surface, mirrored, transforms) in batches)
+        DrawBatches(batches);
+        SkyGradient.Draw(world, camera, width, height, view);
+        Rlgl.DisableDepthMask();
+        DrawBatches(transparent);
+        Rlgl.EnableDepthMask();
+        CameraSpace.End();
+        Raylib.EndDrawing();
+    }
+
+    private void DrawBatches(List<Batch> list)
+    {
+        foreach (var (parts, surface, mirrored, transforms) in list)
         {
             material.Maps[0].Texture = surface?.Texture is { } image ? textures.Get(image, 0) : white;
             var copy = shader.For(surface);
@@ -116,9 +131,6 @@ internal sealed unsafe class BareListDrawer : IDisposable
                 Raylib.DrawMeshInstanced(part, material, transforms, transforms.Length);
             }
         }
-
-        CameraSpace.End();
-        Raylib.EndDrawing();
     }
 
     public void Dispose()
@@ -131,4 +143,6 @@ internal sealed unsafe class BareListDrawer : IDisposable
         meshes.Dispose();
         textures.Dispose();
     }
+
+    private readonly record struct Batch(Raylib_cs.Mesh[] Parts, Engine.Material? Surface, bool Mirrored, Matrix4x4[] Transforms);
 }
