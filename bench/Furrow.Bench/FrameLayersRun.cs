@@ -15,15 +15,17 @@ namespace Furrow.Bench;
 /// screen, an empty frame (engine step, clear and swap), the sky gradient alone and the bare loop
 /// (taking the list again before each of its blocks); and what deciding the draw list costs on the
 /// CPU. Also counts the HUD's pixels
-/// as drawn (every rectangle, picture, nine-slice cell and glyph box, overlaps counted again), by
-/// widget, since a software rasteriser pays for each one it blends. Prints one line per level and the
-/// largest HUD parts under it.
+/// as drawn (every rectangle, picture, nine-slice cell and glyph quad, overlaps counted again), by
+/// widget, since a software rasteriser pays for each one it blends: once after the warm-up (the
+/// opening frames the per-level run times) and once at the end. Prints one line per level and the
+/// largest HUD parts of the opening under it.
 /// </summary>
 internal static class FrameLayersRun
 {
     private const int WarmUpFrames = 120;
     private const int Blocks = 6;
     private const int FramesPerBlock = 10;
+    private const int PartsListed = 10;
 
     public static void Run(string shadows, IEnumerable<int> levels, TextWriter output)
     {
@@ -39,11 +41,12 @@ internal static class FrameLayersRun
         var hudOnly = new LayersOnly(widgets);
         var empty = new LayersOnly();
         var sky = new LayersOnly(new SkyLayer());
-        output.WriteLine("level  whole  no-HUD  HUD-only  empty  sky-only  bare   (ms, medians)   gather ms  HUD pixels drawn");
+        output.WriteLine("level  whole  no-HUD  HUD-only  empty  sky-only  bare   (ms, medians)   gather ms  HUD pixels drawn: opening, end");
         foreach (var level in levels)
         {
             var host = LevelHost.Start(level, font.Measurer);
             Time(host, whole, WarmUpFrames);
+            var opening = HudPixels(host, font);
             using var bare = new BareListDrawer(host, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), log, quality);
             var sides = new (IFrameDrawer? Drawer, List<double> Times)[] { (whole, new()), (noHud, new()), (hudOnly, new()), (empty, new()), (sky, new()), (null, new()) };
             for (var block = 0; block < Blocks; block++)
@@ -64,10 +67,10 @@ internal static class FrameLayersRun
                 }
             }
 
-            var parts = HudPixels(host, font);
+            var end = HudPixels(host, font);
             var m = sides.Select(s => LevelWindowRun.Median(s.Times)).ToArray();
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level,5}  {m[0],5:0.00}  {m[1],6:0.00}  {m[2],8:0.00}  {m[3],5:0.00}  {m[4],8:0.00}  {m[5],5:0.00}   ratio {m[0] / m[5]:0.00}, no HUD {m[1] / m[5]:0.00}   {GatherMilliseconds(host):0.000}   {parts.Sum(p => p.Pixels) / 1000.0:0}k"));
-            foreach (var (name, pixels) in parts.Take(6))
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level,5}  {m[0],5:0.00}  {m[1],6:0.00}  {m[2],8:0.00}  {m[3],5:0.00}  {m[4],8:0.00}  {m[5],5:0.00}   ratio {m[0] / m[5]:0.00}, no HUD {m[1] / m[5]:0.00}   {GatherMilliseconds(host):0.000}   {opening.Sum(p => p.Pixels) / 1000.0:0}k, {end.Sum(p => p.Pixels) / 1000.0:0}k"));
+            foreach (var (name, pixels) in opening.Take(PartsListed))
             {
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"         {pixels / 1000.0,6:0.0}k  {name}"));
             }
@@ -113,16 +116,26 @@ internal static class FrameLayersRun
     {
         if (command.Kind == WidgetCommandKind.NineSlice)
         {
-            return NineSlices.Cells(new ScreenRect(0, 0, command.Source.Width, command.Source.Height), command.Border, command.BorderScale, command.Destination, command.Clip)
+            return NineSlices.Cells(new ScreenRect(0, 0, command.Source.Width, command.Source.Height), command.Border, command.BorderScale, command.Destination, command.Clip, command.SkipsCentre)
                 .Sum(c => (double)c.Destination.Width * c.Destination.Height);
         }
 
         if (command.Kind == WidgetCommandKind.Text)
         {
-            // Each glyph's box is one quad as tall as the font size.
-            var size = command.FontPixelSize;
-            var width = Raylib.MeasureTextEx(font.Font, command.Text!, size, font.SpacingPerSize * size).X;
-            return (double)width * size;
+            // Each glyph but a space is one quad: its box in the font's picture and the padding round it, scaled.
+            var scale = command.FontPixelSize / font.Font.BaseSize;
+            var padding = 2f * font.Font.GlyphPadding;
+            var area = 0.0;
+            foreach (var rune in command.Text!.EnumerateRunes())
+            {
+                if (rune.Value is not (' ' or '\t'))
+                {
+                    var box = Raylib.GetGlyphAtlasRec(font.Font, rune.Value);
+                    area += (box.Width + padding) * scale * (box.Height + padding) * scale;
+                }
+            }
+
+            return area;
         }
 
         return (double)command.Destination.Width * command.Destination.Height;

@@ -44,23 +44,24 @@ public sealed class WidgetAtlasLayoutTests
         Assert.Equal((0, 0), packer.Place(256, 256));
     }
 
-    public static TheoryData<string, ScreenRect, ScreenRect?, int, float, float> Slices => new()
+    public static TheoryData<string, ScreenRect, ScreenRect?, bool, int, float, float> Slices => new()
     {
-        // case, destination, clip, pieces, left border on screen, right edge of what is drawn
-        { "wide: nine pieces, corners twice their image size", new ScreenRect(10, 20, 200, 100), null, 9, 16, 210 },
-        { "narrow: the borders share the width, no middle column", new ScreenRect(10, 20, 24, 100), null, 6, 12, 34 },
-        { "clipped to its left 60 pixels", new ScreenRect(10, 20, 200, 100), new ScreenRect(10, 20, 60, 100), 6, 16, 70 },
-        { "clipped inside the left border", new ScreenRect(10, 20, 200, 100), new ScreenRect(10, 20, 4, 100), 3, 4, 14 },
+        // case, destination, clip, middle left out, pieces, left border on screen, right edge of what is drawn
+        { "wide: nine pieces, corners twice their image size", new ScreenRect(10, 20, 200, 100), null, false, 9, 16, 210 },
+        { "narrow: the borders share the width, no middle column", new ScreenRect(10, 20, 24, 100), null, false, 6, 12, 34 },
+        { "clipped to its left 60 pixels", new ScreenRect(10, 20, 200, 100), new ScreenRect(10, 20, 60, 100), false, 6, 16, 70 },
+        { "clipped inside the left border", new ScreenRect(10, 20, 200, 100), new ScreenRect(10, 20, 4, 100), false, 3, 4, 14 },
+        { "a frame: the eight border pieces, no middle", new ScreenRect(10, 20, 200, 100), null, true, 8, 16, 210 },
     };
 
     [Theory]
     [MemberData(nameof(Slices))]
     public void Nine_slices_keep_their_corners_and_are_cut_to_the_clip_with_their_image_part(
-        string name, ScreenRect destination, ScreenRect? clip, int pieces, float leftOnScreen, float drawnRight)
+        string name, ScreenRect destination, ScreenRect? clip, bool skipCentre, int pieces, float leftOnScreen, float drawnRight)
     {
         // A 32 x 32 image at (100, 200) in the atlas, 8 image pixels of border all round, drawn at scale 2.
         var source = new ScreenRect(100, 200, 32, 32);
-        var cells = NineSlices.Cells(source, new Vector4(8, 8, 8, 8), 2f, destination, clip).ToList();
+        var cells = NineSlices.Cells(source, new Vector4(8, 8, 8, 8), 2f, destination, clip, skipCentre).ToList();
 
         Assert.True(cells.Count == pieces, $"{name}: {cells.Count} pieces");
         var topLeft = cells[0];
@@ -71,6 +72,7 @@ public sealed class WidgetAtlasLayoutTests
         {
             // Every piece stays in the image, and a piece of the left border shows the same share of the border's image part as of its screen part.
             Assert.True(c.Source.X >= 100 - 1e-3 && c.Source.X + c.Source.Width <= 132 + 1e-3, $"{name}: {c.Source} leaves the image");
+            Assert.False(skipCentre && c.Destination.Contains(destination.Centre), $"{name}: the middle is drawn");
         });
         Assert.Equal(8f * MathF.Min(leftOnScreen / MathF.Min(16f, destination.Width / 2f), 1f), topLeft.Source.Width, 3);
     }

@@ -48,7 +48,10 @@ internal static class FieldMapPanel
         Key(side, (FieldRows * 52f) + 40f);
         var close = Label(side, "Close", string.Empty, HudStyle.SmallSize, At(0f, 1f, 8f, 0f, RowWidth - 8f, 30f, 0f, 1f), HorizontalTextAlignment.Left, colour: HudStyle.Muted);
 
-        var corner = Panel(overlay.Layer, MinimapName, At(0f, 0f, HudOverlay.Edge, 360f, FieldMap.MinimapLargest, FieldMap.MinimapLargest, 0f, 0f), HudStyle.Rim).SceneObject;
+        // Only the frame's rim is drawn: the square picture covers its middle.
+        var frame = Panel(overlay.Layer, MinimapName, At(0f, 0f, HudOverlay.Edge, 360f, FieldMap.MinimapLargest, FieldMap.MinimapLargest, 0f, 0f), HudStyle.Rim);
+        frame.FillCentre = false;
+        var corner = frame.SceneObject;
         var minimapImage = Icon(corner, "Map", HudIcons.Coin, r => r.FillParent(3f));
 
         return root.Add<FieldMap>(m =>

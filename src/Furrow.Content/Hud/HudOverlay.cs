@@ -124,12 +124,23 @@ internal static class HudOverlay
     private static Level_Manager.UI_Banner ObjectiveBanner(SceneObject layer)
     {
         // Narrow enough to leave the mission lines on the right free on a 4:3 screen; room for three lines.
-        // It stands below the two bars of the left column.
+        // It stands below the two bars of the left column, and shrinks round the line it holds.
         var banner = Panel(layer, "ObjectiveBanner", At(0f, 0f, Edge, ObjectiveBannerTop, 480f, 140f, 0f, 0f), HudStyle.PanelDark).SceneObject;
-        Panel(banner, "Accent", At(0f, 0.5f, 8f, 0f, 8f, 116f, 0f, 0.5f), HudStyle.Gold, HudStyle.Bar);
+        Panel(banner, "Accent", r =>
+        {
+            r.Stretch(Vector2.Zero, new Vector2(0f, 1f));
+            r.AnchoredPosition = new Vector2(12f, 0f);
+            r.Size = new Vector2(8f, -24f);
+        }, HudStyle.Gold, HudStyle.Bar);
         Label(banner, "Heading", "OBJECTIVE", HudStyle.SmallSize, At(0f, 0f, 28f, 8f, 400f, 28f, 0f, 0f), HorizontalTextAlignment.Left, colour: HudStyle.Gold);
         var msg = Label(banner, "Text", string.Empty, HudStyle.BodySize, At(0f, 0f, 28f, 38f, 440f, 96f, 0f, 0f), HorizontalTextAlignment.Left, VerticalTextAlignment.Top);
         msg.SmallestFontSize = HudStyle.LeastLineSize;
+        banner.Add<SizeToText>(f =>
+        {
+            f.Text = msg;
+            f.Margin = new Vector4(28f, 38f, 16f, 12f);
+            f.Least = new Vector2(220f, 80f);
+        });
         banner.Add<ObjectiveBanner>(b => b.timeDelay = 6f);
         banner.SetActive(false);
         return new Level_Manager.UI_Banner { banner = banner, msg = msg };

@@ -8,7 +8,7 @@ namespace Furrow.Desktop.Widgets;
 /// border scale, edges stretched along, the middle stretched both ways. When the destination is
 /// narrower (or lower) than the two borders, they share it in their proportion and the middle goes.
 /// With a clip, each piece is cut to it and its image part cut alike, so a partly filled image needs
-/// no scissor. Pieces with no area are left out.
+/// no scissor. Pieces with no area are left out, and the middle when asked (a frame round a picture).
 /// </summary>
 internal static class NineSlices
 {
@@ -17,7 +17,8 @@ internal static class NineSlices
     /// <param name="scale">Screen pixels per image pixel for the borders.</param>
     /// <param name="destination">Where the whole sprite goes on the screen.</param>
     /// <param name="clip">When set, only this part of the screen is drawn on.</param>
-    public static IEnumerable<(ScreenRect Source, ScreenRect Destination)> Cells(ScreenRect source, Vector4 border, float scale, ScreenRect destination, ScreenRect? clip)
+    /// <param name="skipCentre">Leaves the middle piece out.</param>
+    public static IEnumerable<(ScreenRect Source, ScreenRect Destination)> Cells(ScreenRect source, Vector4 border, float scale, ScreenRect destination, ScreenRect? clip, bool skipCentre = false)
     {
         var (sourceColumns, destinationColumns) = Split(source.X, source.Width, border.X, border.Z, destination.X, destination.Width, scale);
         var (sourceRows, destinationRows) = Split(source.Y, source.Height, border.Y, border.W, destination.Y, destination.Height, scale);
@@ -25,6 +26,11 @@ internal static class NineSlices
         {
             for (var column = 0; column < 3; column++)
             {
+                if (skipCentre && row == 1 && column == 1)
+                {
+                    continue;
+                }
+
                 var from = new ScreenRect(sourceColumns[column], sourceRows[row], sourceColumns[column + 1] - sourceColumns[column], sourceRows[row + 1] - sourceRows[row]);
                 var to = new ScreenRect(destinationColumns[column], destinationRows[row], destinationColumns[column + 1] - destinationColumns[column], destinationRows[row + 1] - destinationRows[row]);
                 if (clip is { } c && !Cut(ref from, ref to, c))

@@ -43,6 +43,9 @@ internal readonly record struct WidgetCommand
     /// <summary>Screen pixels per image pixel for the corners of a nine-slice sprite (the canvas scale).</summary>
     public float BorderScale { get; init; }
 
+    /// <summary>True when a nine-slice sprite's middle piece is left out (a frame round an opaque picture).</summary>
+    public bool SkipsCentre { get; init; }
+
     /// <summary>When set, only this part of the screen is drawn on (a partly filled nine-slice image).</summary>
     public ScreenRect? Clip { get; init; }
 

@@ -6,7 +6,7 @@ namespace Furrow.Desktop.Widgets;
 /// <summary>
 /// Turns the widget draw list into draw calls, in the list's order: a plain rectangle for an image
 /// without a sprite, the shown share of the picture for a sprite, nine slices (clipped to the shown
-/// share) for a sprite with a border (each carrying the image's shine band when its material has one), one call per text piece, and four bars round the focused button. On each line the largest piece's
+/// share, the middle left out when asked) for a sprite with a border (each carrying the image's shine band when its material has one), one call per text piece, and four bars round the focused button. On each line the largest piece's
 /// glyphs sit in the middle of the line's height and the smaller pieces stand on the same baseline.
 /// Text positions are rounded to whole pixels so the glyphs stay sharp.
 /// </summary>
@@ -80,6 +80,7 @@ internal static class WidgetDrawPlan
                 Border = sprite.Border,
                 BorderScale = BorderScaleOf(item.Widget),
                 Clip = item.FillAmount < 1f ? filled : null,
+                SkipsCentre = item.SkipsCentre,
                 Shine = shine,
             });
             return;

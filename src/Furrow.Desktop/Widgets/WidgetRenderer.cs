@@ -128,7 +128,7 @@ internal sealed class WidgetRenderer : IWindowLayer, IDisposable
         var border = command.Border;
         var source = command.Source;
         var from = new ScreenRect(area.X + source.X, area.Y + source.Y, source.Width, source.Height);
-        foreach (var (cellSource, cellDestination) in NineSlices.Cells(from, border, command.BorderScale, command.Destination, command.Clip))
+        foreach (var (cellSource, cellDestination) in NineSlices.Cells(from, border, command.BorderScale, command.Destination, command.Clip, command.SkipsCentre))
         {
             Raylib.DrawTexturePro(texture, ToRectangle(cellSource), ToRectangle(cellDestination), Vector2.Zero, 0f, colour);
         }

@@ -33,6 +33,13 @@ public sealed class ImageWidget : Widget
         set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// For a sprite with a border (drawn in nine pieces), whether its middle piece is drawn; on by
+    /// default. Off for a frame round an opaque picture that covers the middle, so those pixels are not
+    /// drawn twice.
+    /// </summary>
+    public bool FillCentre { get; set; } = true;
+
     /// <summary>Whether the sprite keeps its width-to-height shape inside the rectangle; off by default.</summary>
     public bool PreserveAspect { get; set; }
 

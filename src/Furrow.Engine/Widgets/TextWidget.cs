@@ -74,7 +74,7 @@ public sealed class TextWidget : Widget
             var text = Text ?? string.Empty;
             if (!ReferenceEquals(text, runsText) || !runsSize.Equals(FontSize) || runsRich != RichText)
             {
-                runs = RichText ? Engine.RichText.Parse(text, FontSize) : (text.Length == 0 ? new GrowableArray<TextRun>() : new GrowableArray<TextRun> { new(text, FontSize) });
+                runs = RunsOf(text);
                 runsText = text;
                 runsSize = FontSize;
                 runsRich = RichText;
@@ -119,6 +119,16 @@ public sealed class TextWidget : Widget
     public Vector2 PreferredSize =>
         TextLayout.Build(Runs, new Vector2(float.PositiveInfinity), wrap: false, HorizontalTextAlignment.Left, VerticalTextAlignment.Top, Host.Widgets.TextMeasurer).Size;
 
+    /// <summary>
+    /// Lays out <paramref name="text"/> as this widget would lay it out in its rectangle now (its size
+    /// tags, sizes, wrapping and shrinking), without showing it; for a card that sizes itself to a line
+    /// it is about to type in. Offsets in reference units from the rectangle's top-left.
+    /// </summary>
+    public TextLayout LayoutOf(string text)
+    {
+        return Fitted(RunsOf(text ?? string.Empty), LayoutFrame.Of(SceneObject).Local.Size, Host.Widgets.TextMeasurer).Layout;
+    }
+
     private TextLayout LayoutIn(Vector2 box)
     {
         var currentRuns = Runs;
@@ -126,19 +136,29 @@ public sealed class TextWidget : Widget
         var key = new LayoutKey(currentRuns, box, Wrap, HorizontalAlignment, VerticalAlignment, measurer, SmallestFontSize);
         if (key != layoutKey)
         {
-            layout = TextLayout.Build(currentRuns, box, Wrap, HorizontalAlignment, VerticalAlignment, measurer);
-            shownFontSize = FontSize;
-            while (shownFontSize > SmallestFontSize && SmallestFontSize > 0f && !Fits(layout, box))
-            {
-                shownFontSize = MathF.Max(SmallestFontSize, shownFontSize - 1f);
-                layout = TextLayout.Build(Scaled(currentRuns, shownFontSize / FontSize), box, Wrap, HorizontalAlignment, VerticalAlignment, measurer);
-            }
-
+            (layout, shownFontSize) = Fitted(currentRuns, box, measurer);
             layoutKey = key;
         }
 
         return layout;
     }
+
+    // Laid out at the font size, then one unit smaller at a time while it does not fit and may shrink.
+    private (TextLayout Layout, float FontSize) Fitted(IReadOnlyList<TextRun> textRuns, Vector2 box, ITextMeasurer measurer)
+    {
+        var laidOut = TextLayout.Build(textRuns, box, Wrap, HorizontalAlignment, VerticalAlignment, measurer);
+        var size = FontSize;
+        while (size > SmallestFontSize && SmallestFontSize > 0f && !Fits(laidOut, box))
+        {
+            size = MathF.Max(SmallestFontSize, size - 1f);
+            laidOut = TextLayout.Build(Scaled(textRuns, size / FontSize), box, Wrap, HorizontalAlignment, VerticalAlignment, measurer);
+        }
+
+        return (laidOut, size);
+    }
+
+    private GrowableArray<TextRun> RunsOf(string text) =>
+        RichText ? Engine.RichText.Parse(text, FontSize) : (text.Length == 0 ? new GrowableArray<TextRun>() : new GrowableArray<TextRun> { new(text, FontSize) });
 
     private static bool Fits(TextLayout laidOut, Vector2 box) => laidOut.Size.X <= box.X + 0.5f && laidOut.Size.Y <= box.Y + 0.5f;
 

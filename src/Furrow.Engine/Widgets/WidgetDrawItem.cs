@@ -30,6 +30,9 @@ public readonly record struct WidgetDrawItem
     /// <summary>The share of an image shown from the left, 0..1 (1 for a text).</summary>
     public float FillAmount { get; init; }
 
+    /// <summary>True for a bordered image whose middle piece is left out (<see cref="ImageWidget.FillCentre"/> off).</summary>
+    public bool SkipsCentre { get; init; }
+
     /// <summary>The laid-out text of a text entry; null for an image.</summary>
     public TextLayout? Text { get; init; }
 

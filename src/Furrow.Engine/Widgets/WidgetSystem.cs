@@ -160,6 +160,7 @@ public sealed class WidgetSystem
                         Sprite = image.Sprite,
                         Material = image.Material,
                         FillAmount = image.FillAmount,
+                        SkipsCentre = !image.FillCentre,
                         State = state,
                         CanvasSortOrder = node.Canvas.SortOrder,
                     });

@@ -61,6 +61,7 @@ public partial class Level_Manager
     public void ShowObjective_Banner(string str)
     {
         ObjBanner.msg.Text = str;
+        ObjBanner.banner.Get<SizeToText>()?.SizeFor(str);
         ObjBanner.banner.SetActive(true);
     }
 
@@ -81,13 +82,16 @@ public partial class Level_Manager
                 playerUI[0].SetActive(false);
             }
 
+            // Typed with the keys already named: a placeholder typed letter by letter would show as "{M".
+            // The card takes the whole line's size before its first letter shows.
+            var line = ControlHints.Fill(Host, obj);
             ObjBanner.banner.Get<ObjectiveBanner>()!.timerDisable = false;
-            ObjBanner.banner.SetActive(true);
             ObjBanner.msg.Text = string.Empty;
+            ObjBanner.banner.Get<SizeToText>()?.SizeFor(line);
+            ObjBanner.banner.SetActive(true);
             audio!.MusicDucked = true;
 
-            // Typed with the keys already named: a placeholder typed letter by letter would show as "{M".
-            foreach (var letter in ControlHints.Fill(Host, obj))
+            foreach (var letter in line)
             {
                 ObjBanner.msg.Text += letter;
                 audio.PlayButtonSound("Typing");
