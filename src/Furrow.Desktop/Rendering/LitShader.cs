@@ -129,7 +129,11 @@ internal sealed class LitShader : IDisposable
         #ifdef SHADOWS
         in vec3 fragDirect;
         in vec3 fragShadow;
+        #ifdef SHADOW_COMPARE
+        uniform sampler2DShadow shadowMap;
+        #else
         uniform sampler2D shadowMap;
+        #endif
         uniform vec4 shadowParams;
 
         // How much of the sun reaches this pixel, 0..1: the shadow map compared over a soft square of
@@ -154,6 +158,30 @@ internal sealed class LitShader : IDisposable
             vec2 f = t - cell;
             float depth = p.z - shadowParams.y;
             float lit = 0.0;
+            #ifdef SHADOW_COMPARE
+            // Along each axis the box weighs its width + 1 texels (1 - f, 1, ..., 1, f). Taken two at a
+            // time, a pair is one filtered, compared read placed between its texels in the ratio of their
+            // weights and scaled by their sum, so (width / 2 + 1) squared reads add up to the same.
+            const int pairs = width / 2 + 1;
+            vec2 at[pairs];
+            vec2 weight[pairs];
+            for (int k = 0; k < pairs; k++)
+            {
+                int i = 2 * k;
+                vec2 first = i == 0 ? 1.0 - f : (i == width ? f : vec2(1.0));
+                vec2 second = i + 1 == width ? f : (i + 1 < width ? vec2(1.0) : vec2(0.0));
+                weight[k] = first + second;
+                at[k] = (cell + float(i) + 0.5 + second / max(weight[k], vec2(1e-6))) / size;
+            }
+
+            for (int j = 0; j < pairs; j++)
+            {
+                for (int i = 0; i < pairs; i++)
+                {
+                    lit += weight[i].x * weight[j].y * texture(shadowMap, vec3(at[i].x, at[j].y, depth));
+                }
+            }
+            #else
             for (int j = 0; j <= width; j++)
             {
                 float wy = j == 0 ? 1.0 - f.y : (j == width ? f.y : 1.0);
@@ -164,6 +192,7 @@ internal sealed class LitShader : IDisposable
                     lit += wx * wy * step(depth, stored);
                 }
             }
+            #endif
 
             lit /= float(width * width);
             return mix(lit, 1.0, smoothstep(0.8, 1.0, reach));
@@ -284,17 +313,23 @@ internal sealed class LitShader : IDisposable
     /// <summary>The parts this copy was compiled with.</summary>
     public LitFeatures Features => features;
 
-    /// <summary>The vertex and fragment sources of a copy with <paramref name="features"/>, its shadows softened over <paramref name="shadowKernel"/> texels.</summary>
-    public static (string Vertex, string Fragment) Sources(LitFeatures features, int shadowKernel = DefaultShadowKernel)
+    /// <summary>
+    /// The vertex and fragment sources of a copy with <paramref name="features"/>, its shadows softened
+    /// over <paramref name="shadowKernel"/> texels, read through a comparing sampler when
+    /// <paramref name="comparedReads"/> (the map's texture compares on read: see <see cref="DepthCompare"/>).
+    /// </summary>
+    public static (string Vertex, string Fragment) Sources(LitFeatures features, int shadowKernel = DefaultShadowKernel, bool comparedReads = false)
     {
-        var defines = (features.HasFlag(LitFeatures.Shadows) ? $"#define SHADOWS\n#define SHADOW_KERNEL {Math.Max(shadowKernel, 1)}\n" : string.Empty) + (features.HasFlag(LitFeatures.Effects) ? "#define EFFECTS\n" : string.Empty) + (features.HasFlag(LitFeatures.Texture) ? "#define TEXTURE\n" : string.Empty);
+        var shadows = features.HasFlag(LitFeatures.Shadows);
+        var defines = (shadows ? $"#define SHADOWS\n#define SHADOW_KERNEL {Math.Max(shadowKernel, 1)}\n" : string.Empty)
+            + (shadows && comparedReads ? "#define SHADOW_COMPARE\n" : string.Empty) + (features.HasFlag(LitFeatures.Effects) ? "#define EFFECTS\n" : string.Empty) + (features.HasFlag(LitFeatures.Texture) ? "#define TEXTURE\n" : string.Empty);
         return (WithDefines(VertexSource, defines), WithDefines(FragmentSource, defines));
     }
 
-    /// <summary>Compiles a copy with <paramref name="features"/> (shadows softened over <paramref name="shadowKernel"/> texels); null (logged) when the driver refuses it, and the pass then draws unlit.</summary>
-    public static LitShader? TryLoad(GameLog log, LitFeatures features = LitFeatures.All, int shadowKernel = DefaultShadowKernel)
+    /// <summary>Compiles a copy as <see cref="Sources"/> writes it; null (logged) when the driver refuses it, and the pass then draws unlit.</summary>
+    public static LitShader? TryLoad(GameLog log, LitFeatures features = LitFeatures.All, int shadowKernel = DefaultShadowKernel, bool comparedReads = false)
     {
-        var (vertexSource, fragmentSource) = Sources(features, shadowKernel);
+        var (vertexSource, fragmentSource) = Sources(features, shadowKernel, comparedReads);
         var shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {

@@ -38,7 +38,7 @@ internal sealed class LitShaders : IDisposable
         var copies = new List<LitShader>();
         foreach (var features in new[] { LitFeatures.Texture, LitFeatures.None, LitFeatures.Texture | LitFeatures.Effects })
         {
-            if (LitShader.TryLoad(log, shadowPart | features, kernel) is not { } copy)
+            if (LitShader.TryLoad(log, shadowPart | features, kernel, shadows?.ComparesOnRead ?? false) is not { } copy)
             {
                 copies.ForEach(c => c.Dispose());
                 return null;

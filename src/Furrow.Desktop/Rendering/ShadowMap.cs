@@ -53,8 +53,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     private Matrix4x4 view;
     private Matrix4x4 projection;
 
-    private ShadowMap(Shader shader, RenderTexture2D target, int size, int kernel)
+    private ShadowMap(Shader shader, RenderTexture2D target, int size, int kernel, bool comparesOnRead)
     {
+        ComparesOnRead = comparesOnRead;
         this.shader = shader;
         this.target = target;
         Size = size;
@@ -68,6 +69,12 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     /// <summary>Width of the soft edge in texels: the filter reads (Kernel + 1) squared texels per pixel.</summary>
     public int Kernel { get; }
+
+    /// <summary>
+    /// True when the depth texture compares on read and filters linearly (see <see cref="DepthCompare"/>),
+    /// so a lookup tests four texels at once; false when the lit shader compares each texel itself.
+    /// </summary>
+    public bool ComparesOnRead { get; }
 
     /// <summary>World to the map's space (engine layout): x and y -1..1 across the map, depth 0..1.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
@@ -117,8 +124,9 @@ internal sealed unsafe class ShadowMap : IDisposable
 
         var texture = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
         var target = new RenderTexture2D { Id = frameBuffer, Texture = texture with { Id = 0 }, Depth = texture };
-        log.Info($"shadows: {size}x{size} map, {kernel + 1}x{kernel + 1} soft edge");
-        return new ShadowMap(shader, target, size, kernel);
+        var compares = DepthCompare.TryEnable(texture);
+        log.Info($"shadows: {size}x{size} map, {kernel + 1}x{kernel + 1} soft edge" + (compares ? string.Empty : ", each texel compared by the shader"));
+        return new ShadowMap(shader, target, size, kernel, compares);
     }
 
     /// <summary>True for a batch that throws a shadow: neither flat nor unlit.</summary>
