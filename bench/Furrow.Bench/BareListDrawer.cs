@@ -34,14 +34,17 @@ internal sealed unsafe class BareListDrawer : IDisposable
     private Color clear;
     private Raylib_cs.Material material;
 
-    /// <summary>Takes the draw list <paramref name="host"/>'s main camera sees now, in a window of the given size.</summary>
-    public BareListDrawer(GameHost host, int width, int height, GameLog log, ShadowQuality shadowQuality = ShadowQuality.Off)
+    /// <summary>
+    /// Takes the draw list <paramref name="host"/>'s main camera sees now, in a window of the given size;
+    /// its shadow map compares on read as the game's does unless <paramref name="compareOnRead"/> is false.
+    /// </summary>
+    public BareListDrawer(GameHost host, int width, int height, GameLog log, ShadowQuality shadowQuality = ShadowQuality.Off, bool compareOnRead = true)
     {
         material = Raylib.LoadMaterialDefault();
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         this.width = width;
         this.height = height;
-        shadows = ShadowMap.TryCreate(shadowQuality, log);
+        shadows = ShadowMap.TryCreate(shadowQuality, log, compareOnRead);
         shader = LitShaders.TryLoad(log, shadows) ?? throw new InvalidOperationException("the lighting shader did not compile");
         LitShader.BindShadows(ref material, shadows);
         Take(host);
@@ -63,7 +66,8 @@ internal sealed unsafe class BareListDrawer : IDisposable
         projection = ClipSpace.Projection(camera, aspect);
         cameraPosition = camera.Transform.Position;
         var list = new DrawList();
-        list.Gather(world, Frustum.FromViewProjection(view * camera.ProjectionMatrix(aspect)), cameraPosition, 1);
+        var viewFrustum = Frustum.FromViewProjection(view * camera.ProjectionMatrix(aspect));
+        list.Gather(world, viewFrustum, cameraPosition, 1);
         foreach (var batch in list.Opaque)
         {
             batches.Add(new(meshes.Get(batch.Mesh, 0), batch.Material, batch.Mirrored, batch.Transforms.ToArray()));
@@ -76,9 +80,9 @@ internal sealed unsafe class BareListDrawer : IDisposable
 
         if (shadows is not null)
         {
-            shadows.Fit(cameraPosition, camera.Transform.Forward, world.Light?.Direction ?? -Vector3.UnitY);
+            shadows.Fit(cameraPosition, camera.Transform.Forward, world.Light?.Direction ?? -Vector3.UnitY, viewFrustum);
             var seen = new DrawList();
-            seen.Gather(world, shadows.Frustum, cameraPosition, 1);
+            seen.Gather(world, shadows.Frustum, cameraPosition, 1, shadows.MayShowShadow);
             foreach (var batch in seen.Opaque.Where(b => ShadowMap.Casts(b.Mesh, b.Material)))
             {
                 casters.Add((meshes.Get(batch.Mesh, 0), batch.Transforms.ToArray()));

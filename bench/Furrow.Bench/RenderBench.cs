@@ -84,7 +84,7 @@ internal static class RenderBench
 
     /// <summary>
     /// When the arguments ask for a child run (<c>--render-child pair [engine.png bare.png]</c>,
-    /// <c>levels AA N...</c>, <c>shadowed AA SHADOWS N...</c>, <c>edges SHADOWS N...</c>, <c>layers SHADOWS N...</c>, <c>loads [with|before|none]</c>, <c>startup</c>, <c>profile SECONDS</c> or <c>timeline SECONDS</c>), does it, prints its result lines and
+    /// <c>levels AA N...</c>, <c>shadowed AA SHADOWS N...</c>, <c>shadowreads SHADOWS N...</c>, <c>edges SHADOWS N...</c>, <c>layers SHADOWS N...</c>, <c>loads [with|before|none]</c>, <c>startup</c>, <c>profile SECONDS</c> or <c>timeline SECONDS</c>), does it, prints its result lines and
     /// returns the exit status; otherwise null.
     /// </summary>
     public static int? RunChildIfAsked(string[] args)
@@ -105,6 +105,9 @@ internal static class RenderBench
                 return 0;
             case "shadowed" when args.Length >= 5:
                 LevelWindowRun.Run(args[2], args.Skip(4).Select(a => int.Parse(a, CultureInfo.InvariantCulture)), Console.Out, args[3]);
+                return 0;
+            case "shadowreads" when args.Length >= 4:
+                ShadowReadsRun.Run(args[2], args.Skip(3).Select(a => int.Parse(a, CultureInfo.InvariantCulture)), Console.Out);
                 return 0;
             case "edges" when args.Length >= 4:
                 EdgeSmoothingRun.Run(args[2], args.Skip(3).Select(a => int.Parse(a, CultureInfo.InvariantCulture)), Console.Out);

@@ -37,7 +37,11 @@ internal sealed class DrawList
     /// <summary>Of those, how many lay wholly outside the view or in the fog beyond its end.</summary>
     public int Culled { get; private set; }
 
-    public void Gather(RenderWorld world, in Frustum frustum, Vector3 cameraPosition, long frame)
+    /// <summary>
+    /// Gathers the renderers whose bounds reach into <paramref name="frustum"/> (and, with
+    /// <paramref name="alsoNeeded"/>, pass that test too), seen from <paramref name="cameraPosition"/>.
+    /// </summary>
+    public void Gather(RenderWorld world, in Frustum frustum, Vector3 cameraPosition, long frame, Func<Bounds, bool>? alsoNeeded = null)
     {
         foreach (var batch in opaque)
         {
@@ -59,7 +63,7 @@ internal sealed class DrawList
 
             count++;
             var bounds = renderer.WorldBounds;
-            if (!frustum.MayContain(bounds) || bounds.DistanceTo(cameraPosition) > hiddenBeyond)
+            if (!frustum.MayContain(bounds) || bounds.DistanceTo(cameraPosition) > hiddenBeyond || (alsoNeeded is not null && !alsoNeeded(bounds)))
             {
                 culled++;
                 continue;

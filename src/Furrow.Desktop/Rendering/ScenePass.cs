@@ -105,13 +105,14 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
         var aspect = (float)width / height;
         var view = camera.ViewMatrix;
         var cameraPosition = camera.Transform.Position;
-        list.Gather(world, Frustum.FromViewProjection(view * camera.ProjectionMatrix(aspect)), cameraPosition, frame);
+        var viewFrustum = Frustum.FromViewProjection(view * camera.ProjectionMatrix(aspect));
+        list.Gather(world, viewFrustum, cameraPosition, frame);
         var drawCalls = 0;
         long triangles = 0;
         if (shadows is not null)
         {
             // Before the off-screen picture is started: the map's own drawing ends back on the screen.
-            DrawShadows(world, camera, ref drawCalls, ref triangles);
+            DrawShadows(world, camera, viewFrustum, ref drawCalls, ref triangles);
         }
 
         var offScreen = smoothing?.Begin(width, height, ClearColour(host)) ?? false;
@@ -191,11 +192,11 @@ internal sealed unsafe class ScenePass : IWindowLayer, IDisposable
         }
     }
 
-    private void DrawShadows(RenderWorld world, Furrow.Engine.Camera camera, ref int drawCalls, ref long triangles)
+    private void DrawShadows(RenderWorld world, Furrow.Engine.Camera camera, in Frustum viewFrustum, ref int drawCalls, ref long triangles)
     {
         var map = shadows!;
-        map.Fit(camera.Transform.Position, camera.Transform.Forward, world.Light?.Direction ?? -Vector3.UnitY);
-        casters.Gather(world, map.Frustum, camera.Transform.Position, frame);
+        map.Fit(camera.Transform.Position, camera.Transform.Forward, world.Light?.Direction ?? -Vector3.UnitY, viewFrustum);
+        casters.Gather(world, map.Frustum, camera.Transform.Position, frame, map.MayShowShadow);
         map.BeginCasters();
         try
         {

@@ -27,6 +27,12 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private const float DepthReach = 140f;
 
+    // How far below a caster's base its shadow may still land (ground sloping away from it), in metres.
+    private const float GroundBelow = 2f;
+
+    // The flattest the sun is taken to shine when working out how far a shadow reaches.
+    private const float LowestSun = 0.05f;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -52,6 +58,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     private Raylib_cs.Material material;
     private Matrix4x4 view;
     private Matrix4x4 projection;
+    private Vector3 down = -Vector3.UnitY;
+    private Frustum? seenBy;
+    private readonly Func<Bounds, bool> mayShowShadow;
 
     private ShadowMap(Shader shader, RenderTexture2D target, int size, int kernel, bool comparesOnRead)
     {
@@ -62,6 +71,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Kernel = kernel;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
+        mayShowShadow = ShadowMayBeSeen;
     }
 
     /// <summary>Texels along each side of the map.</summary>
@@ -91,8 +101,12 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Metres per texel.</summary>
     public float TexelMetres => 2f * Reach / Size;
 
-    /// <summary>Makes the map for the quality asked for; null when that is off or the driver refuses (logged).</summary>
-    public static ShadowMap? TryCreate(ShadowQuality quality, GameLog log)
+    /// <summary>
+    /// Makes the map for the quality asked for; null when that is off or the driver refuses (logged).
+    /// Its texture compares on read where the driver allows, unless <paramref name="compareOnRead"/> is
+    /// false (the benchmark weighs the two ways of reading it).
+    /// </summary>
+    public static ShadowMap? TryCreate(ShadowQuality quality, GameLog log, bool compareOnRead = true)
     {
         if (quality == ShadowQuality.Off)
         {
@@ -124,7 +138,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
         var texture = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
         var target = new RenderTexture2D { Id = frameBuffer, Texture = texture with { Id = 0 }, Depth = texture };
-        var compares = DepthCompare.TryEnable(texture);
+        var compares = compareOnRead && DepthCompare.TryEnable(texture);
         log.Info($"shadows: {size}x{size} map, {kernel + 1}x{kernel + 1} soft edge" + (compares ? string.Empty : ", each texel compared by the shader"));
         return new ShadowMap(shader, target, size, kernel, compares);
     }
@@ -134,12 +148,21 @@ internal sealed unsafe class ShadowMap : IDisposable
         mesh.Bounds.Size.Y > FlatHeight && surface is not { Unlit: true };
 
     /// <summary>
-    /// Places the map for this frame: centred <see cref="Ahead"/> metres in front of the camera on the
-    /// ground, looking along <paramref name="lightDirection"/> (the way the light travels).
+    /// True for a caster's bounds whose shadow may fall where the camera looks this frame (see
+    /// <see cref="Fit"/>): the box swept along the light down to the ground below it reaches into the
+    /// view. Always true when no view was given. For gathering the casters worth drawing.
     /// </summary>
-    public void Fit(Vector3 cameraPosition, Vector3 cameraForward, Vector3 lightDirection)
+    public Func<Bounds, bool> MayShowShadow => mayShowShadow;
+
+    /// <summary>
+    /// Places the map for this frame: centred <see cref="Ahead"/> metres in front of the camera on the
+    /// ground, looking along <paramref name="lightDirection"/> (the way the light travels). With
+    /// <paramref name="cameraView"/>, casters whose shadows cannot reach that view are left out (see <see cref="MayShowShadow"/>).
+    /// </summary>
+    public void Fit(Vector3 cameraPosition, Vector3 cameraForward, Vector3 lightDirection, Frustum? cameraView = null)
     {
-        var down = lightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lightDirection) : -Vector3.UnitY;
+        seenBy = cameraView;
+        down = lightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lightDirection) : -Vector3.UnitY;
         var up = MathF.Abs(down.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         view = Matrix4x4.CreateLookAtLeftHanded(Vector3.Zero, down, up);
         var flat = new Vector3(cameraForward.X, 0f, cameraForward.Z);
@@ -152,6 +175,21 @@ internal sealed unsafe class ShadowMap : IDisposable
         projection = Matrix4x4.CreateOrthographicOffCenterLeftHanded(
             x - Reach, x + Reach, y - Reach, y + Reach, inView.Z - DepthReach, inView.Z + DepthReach);
         LightViewProjection = view * projection;
+    }
+
+    // The shadow of every point of the box lands along the light no lower than the ground below its
+    // base; the box round the caster and the caster moved that far holds all of it.
+    private bool ShadowMayBeSeen(Bounds caster)
+    {
+        if (seenBy is not { } camera)
+        {
+            return true;
+        }
+
+        var drop = caster.Size.Y + GroundBelow;
+        var reach = MathF.Min(drop / MathF.Max(-down.Y, LowestSun), DepthRange);
+        var landed = new Bounds(caster.Centre + (down * reach), caster.Size);
+        return camera.MayContain(caster.Encapsulate(landed));
     }
 
     /// <summary>Starts drawing casters into the map: clears it and takes the light's view, both faces drawn.</summary>
