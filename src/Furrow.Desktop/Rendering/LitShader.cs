@@ -303,7 +303,7 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>The soft edge, in texels, of a copy compiled for no particular shadow map.</summary>
-    public const int DefaultShadowKernel = 2;
+    public const int DefaultShadowKernel = 1;
 
     /// <summary>The material slot the shadow map's texture goes in, so the library binds it with each draw.</summary>
     public const MaterialMapIndex ShadowSlot = MaterialMapIndex.Metalness;

@@ -113,7 +113,9 @@ internal sealed unsafe class ShadowMap : IDisposable
             return null;
         }
 
-        var (size, kernel) = quality == ShadowQuality.High ? (2048, 3) : (1024, 2);
+        // On a software rasteriser each read costs about as much at low as all else the pixel does, so
+        // low takes one compared read (a 2x2 soft edge) and high four (4x4; see the lit shader).
+        var (size, kernel) = quality == ShadowQuality.High ? (2048, 3) : (1024, 1);
         var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         var instanceTransform = shader.Id == 0 ? -1 : Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         if (instanceTransform < 0)

@@ -8,7 +8,7 @@ internal enum ShadowQuality
     /// <summary>No shadows: the lowest setting, for a slow machine.</summary>
     Off,
 
-    /// <summary>A 1024-texel shadow map with a 3x3 soft edge.</summary>
+    /// <summary>A 1024-texel shadow map with a 2x2 soft edge.</summary>
     Low,
 
     /// <summary>A 2048-texel shadow map with a 4x4 soft edge.</summary>
