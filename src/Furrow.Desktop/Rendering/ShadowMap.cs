@@ -179,20 +179,21 @@ internal sealed unsafe class ShadowMap : IDisposable
         LightViewProjection = view * projection;
     }
 
-    // The shadow of every point of the box lands along the light no lower than the ground below its
-    // base; the box round the caster and the caster moved that far holds all of it.
-    private bool ShadowMayBeSeen(Bounds caster)
+    /// <summary>
+    /// True when the shadow of a caster with bounds <paramref name="caster"/>, lit along
+    /// <paramref name="down"/> (the way the light travels, unit length), may fall inside
+    /// <paramref name="view"/>: the shadow of every point of the box lands along the light no lower than
+    /// a little below the box's base, so the box and the box moved that far hold all of it.
+    /// </summary>
+    public static bool ShadowMayFallIn(in Frustum view, Bounds caster, Vector3 down)
     {
-        if (seenBy is not { } camera)
-        {
-            return true;
-        }
-
         var drop = caster.Size.Y + GroundBelow;
-        var reach = MathF.Min(drop / MathF.Max(-down.Y, LowestSun), DepthRange);
+        var reach = MathF.Min(drop / MathF.Max(-down.Y, LowestSun), 2f * DepthReach);
         var landed = new Bounds(caster.Centre + (down * reach), caster.Size);
-        return camera.MayContain(caster.Encapsulate(landed));
+        return view.MayContain(caster.Encapsulate(landed));
     }
+
+    private bool ShadowMayBeSeen(Bounds caster) => seenBy is not { } camera || ShadowMayFallIn(camera, caster, down);
 
     /// <summary>Starts drawing casters into the map: clears it and takes the light's view, both faces drawn.</summary>
     public void BeginCasters()
