@@ -25,6 +25,7 @@ internal sealed class WindowDevices : IDisposable
     private WidgetRenderer? widgets;
     private FrameDrawer? drawer;
     private RawMouseButtons? rawMouse;
+    private Task<(FontGlyphs? Glyphs, IReadOnlyList<string> Unreadable)>? glyphsAhead;
 
     private WindowDevices(GameHost host, InputRecording recording, GameLog log)
     {
@@ -37,8 +38,8 @@ internal sealed class WindowDevices : IDisposable
     public LibraryKeyQueue Keys { get; } = new();
 
     /// <summary>
-    /// Reads the timeline to replay (a bad one is an error: null with <paramref name="error"/> set) and
-    /// opens the sound card if there is one.
+    /// Reads the timeline to replay (a bad one is an error: null with <paramref name="error"/> set),
+    /// starts rasterising the widget font's glyphs on a worker and opens the sound card if there is one.
     /// </summary>
     public static WindowDevices? Open(GameHost host, LaunchOptions options, WindowConfig config, GameLog log, out string error)
     {
@@ -48,6 +49,9 @@ internal sealed class WindowDevices : IDisposable
         }
 
         var devices = new WindowDevices(host, recording, log);
+
+        // The font's glyphs need no window: they are rasterised on a worker while the window opens.
+        devices.glyphsAhead = Task.Run(() => FontGlyphs.Rasterise(FontLocator.ForThisMachine(), WidgetFont.DefaultBaseSize));
         devices.sound = RaylibAudioBackend.TryOpen(log, config.QuietNativeLog ? TraceLogLevel.Warning : TraceLogLevel.Info);
         if (devices.sound is not null && !host.Audio.UseBackend(devices.sound))
         {
@@ -90,7 +94,7 @@ internal sealed class WindowDevices : IDisposable
             return;
         }
 
-        font = WidgetFont.Load(log, FontLocator.ForThisMachine());
+        font = TakeGlyphsAhead() is { } ahead ? WidgetFont.Load(log, ahead) : WidgetFont.Load(log, FontLocator.ForThisMachine());
         widgets = new WidgetRenderer(font, log);
     }
 
@@ -118,11 +122,20 @@ internal sealed class WindowDevices : IDisposable
 
     public void Dispose()
     {
+        TakeGlyphsAhead()?.Glyphs?.Dispose();
         ReleaseWindowParts(Raylib.IsWindowReady());
         sound?.Dispose();
         sound = null;
         rawMouse?.Dispose();
         rawMouse = null;
+    }
+
+    // The glyphs rasterised at the start, once: a window opened anew loads its font itself.
+    private (FontGlyphs? Glyphs, IReadOnlyList<string> Unreadable)? TakeGlyphsAhead()
+    {
+        var ahead = glyphsAhead;
+        glyphsAhead = null;
+        return ahead?.GetAwaiter().GetResult();
     }
 
     // Textures can only be given back while the window (and with it the graphics context) exists.

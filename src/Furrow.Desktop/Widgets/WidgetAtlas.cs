@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Furrow.Desktop.Rendering;
 using Furrow.Engine;
 using Raylib_cs;
@@ -35,7 +36,11 @@ internal sealed unsafe class WidgetAtlas : IDisposable
     {
         source = font;
         var glyphs = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref glyphs, PixelFormat.UncompressedR8G8B8A8);
+        if (glyphs.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            Raylib.ImageFormat(ref glyphs, PixelFormat.UncompressedR8G8B8A8);
+        }
+
         fontWidth = glyphs.Width;
         fontHeight = glyphs.Height;
         while (size < Math.Max(fontWidth, fontHeight) * 2)
@@ -43,20 +48,39 @@ internal sealed unsafe class WidgetAtlas : IDisposable
             size *= 2;
         }
 
-        var blank = Raylib.GenImageColor(size, size, new Color(0, 0, 0, 0));
-        Texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        // The first picture (clear, with the white corner and the glyphs) is put together here and sent
+        // once: zeroed memory from the system costs nothing to make, where the library's blank image is
+        // filled pixel by pixel and then the parts sent on top of it.
+        (fontX, fontY) = (0, WhiteSize);
+        var stride = size * 4;
+        var first = (byte*)NativeMemory.AllocZeroed((nuint)stride * (nuint)size);
+        try
+        {
+            for (var row = 0; row < WhiteSize; row++)
+            {
+                new Span<byte>(first + ((long)row * stride), WhiteSize * 4).Fill(255);
+            }
+
+            CopyGlyphs(glyphs, first + ((long)fontY * stride) + (fontX * 4), stride);
+
+            Texture = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(first, size, size, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = size,
+                Height = size,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+        }
+        finally
+        {
+            NativeMemory.Free(first);
+        }
+
+        Raylib.UnloadImage(glyphs);
         Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         packer = new ShelfPacker(size);
-
-        var white = new byte[WhiteSize * WhiteSize * 4];
-        Array.Fill(white, (byte)255);
-        Upload(0, 0, WhiteSize, WhiteSize, white);
         White = new Rectangle(1, 1, WhiteSize - 2, WhiteSize - 2);
-
-        (fontX, fontY) = (0, WhiteSize);
-        Raylib.UpdateTextureRec(Texture, new Rectangle(fontX, fontY, fontWidth, fontHeight), glyphs.Data);
-        Raylib.UnloadImage(glyphs);
         glyphBoxes = (Rectangle*)Raylib.MemAlloc((uint)(font.GlyphCount * sizeof(Rectangle)));
         for (var i = 0; i < font.GlyphCount; i++)
         {
@@ -165,6 +189,34 @@ internal sealed unsafe class WidgetAtlas : IDisposable
     }
 
     // The white corner and the glyphs sit in the first rows and are never let go.
+    // The font's glyphs as the library keeps them (grey and alpha, or already four channels) into the
+    // atlas's picture at target, as white tinted by the grey with the glyph's alpha.
+    private static void CopyGlyphs(Image glyphs, byte* target, int stride)
+    {
+        var source = (byte*)glyphs.Data;
+        var greyAlpha = glyphs.Format == PixelFormat.UncompressedGrayAlpha;
+        var rowBytes = glyphs.Width * (greyAlpha ? 2 : 4);
+        for (var row = 0; row < glyphs.Height; row++)
+        {
+            var from = source + ((long)row * rowBytes);
+            var to = target + ((long)row * stride);
+            if (!greyAlpha)
+            {
+                new ReadOnlySpan<byte>(from, rowBytes).CopyTo(new Span<byte>(to, rowBytes));
+                continue;
+            }
+
+            for (var x = 0; x < glyphs.Width; x++)
+            {
+                var grey = from[x * 2];
+                to[(x * 4) + 0] = grey;
+                to[(x * 4) + 1] = grey;
+                to[(x * 4) + 2] = grey;
+                to[(x * 4) + 3] = from[(x * 2) + 1];
+            }
+        }
+    }
+
     private void ReserveFixedParts()
     {
         packer.Place(packer.Size, WhiteSize);

@@ -40,17 +40,27 @@ internal sealed class WidgetFont : IDisposable
     public FontTextMeasurer Measurer { get; }
 
     /// <summary>Loads the first readable font the locator finds; falls back to the built-in font with a log line.</summary>
-    public static WidgetFont Load(GameLog log, FontLocator locator, int baseSize = DefaultBaseSize)
-    {
-        foreach (var path in locator.Candidates().Where(p => FontLocator.IsLoadable(p) && File.Exists(p)))
-        {
-            if (TryLoadFile(path, baseSize) is { } font)
-            {
-                log.Info($"widget font: {path} ({baseSize} px, {font.GlyphCount} characters)");
-                return new WidgetFont(font, owned: true, 0f);
-            }
+    public static WidgetFont Load(GameLog log, FontLocator locator, int baseSize = DefaultBaseSize) =>
+        Load(log, FontGlyphs.Rasterise(locator, baseSize));
 
+    /// <summary>
+    /// Makes the font of glyphs rasterised beforehand (see <see cref="FontGlyphs.Rasterise"/>, which may
+    /// run on another thread), reporting the files that could not be read; the built-in font, with a
+    /// log line, when there are no glyphs.
+    /// </summary>
+    public static WidgetFont Load(GameLog log, (FontGlyphs? Glyphs, IReadOnlyList<string> Unreadable) rasterised)
+    {
+        foreach (var path in rasterised.Unreadable)
+        {
             log.Warning($"widget font {path} could not be read; trying the next one");
+        }
+
+        if (rasterised.Glyphs is { } glyphs)
+        {
+            var font = glyphs.ToFont();
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            log.Info($"widget font: {glyphs.Path} ({glyphs.BaseSize} px, {font.GlyphCount} characters)");
+            return new WidgetFont(font, owned: true, 0f);
         }
 
         log.Info("no TrueType font found on this system: texts use the built-in pixel font");
@@ -63,22 +73,6 @@ internal sealed class WidgetFont : IDisposable
         {
             Raylib.UnloadFont(Font);
         }
-    }
-
-    private static Font? TryLoadFile(string path, int baseSize)
-    {
-        var codepoints = FontCodepoints.All;
-        var font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
-
-        // On failure the library hands back its built-in font instead of an error.
-        var builtIn = Raylib.GetFontDefault();
-        if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == builtIn.Texture.Id)
-        {
-            return null;
-        }
-
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
     }
 
     // A capital H stands on the baseline: its top offset plus its height is the baseline's depth.
