@@ -23,6 +23,27 @@ public sealed class WidgetFontTests
     }
 
     [Fact]
+    public void A_font_file_that_cannot_be_read_is_passed_over_for_the_next_without_a_window()
+    {
+        // Rasterising needs no window (the start does it on a worker while the window opens).
+        var folder = Directory.CreateTempSubdirectory("furrow-font-");
+        var broken = Path.Combine(folder.FullName, "Broken.ttf");
+        File.WriteAllBytes(broken, [0, 1, 0, 0, 9, 9, 9, 9]);
+        var (glyphs, unreadable) = FontGlyphs.Rasterise(new FontLocator(() => broken, File.Exists, FontLocator.Platform.Linux, null), 32);
+        folder.Delete(recursive: true);
+        using (glyphs)
+        {
+            Assert.Equal(broken, Assert.Single(unreadable));
+            if (File.Exists(DejaVu) || File.Exists(Liberation))
+            {
+                Assert.NotNull(glyphs);
+                Assert.NotEqual(broken, glyphs.Path);
+                Assert.Equal((FontCodepoints.All.Length, 32), (glyphs.Count, glyphs.BaseSize));
+            }
+        }
+    }
+
+    [Fact]
     public void The_places_keep_their_order_regular_before_bold_and_windows_looks_in_its_fonts_folder()
     {
         var linux = new FontLocator(() => "/x/Chosen.otf", _ => false, FontLocator.Platform.Linux, null).Candidates().ToList();
