@@ -8,6 +8,10 @@ namespace Furrow.Content.Hud;
 /// <summary>
 /// The level scene's heads-up display canvas: the running display (with the corner map), the field
 /// map, the cinematic bars, the fade image, the mask, the level's panels and the loading screen, drawn in that order.
+/// The running display lays out on a canvas of its own, drawn just under the rest, that never leaves it
+/// less room than <see cref="DisplayLeastRoom"/>: a larger interface scale grows it only as far as the
+/// window's width and height allow its parts to stand apart, where the panels (cards that shrink to fit)
+/// grow with the scale as far as the window allows.
 /// </summary>
 public static class LevelHud
 {
@@ -16,6 +20,18 @@ public static class LevelHud
 
     /// <summary>The display canvas draws above other canvases of the level.</summary>
     public const int CanvasOrder = 10;
+
+    /// <summary>The running display's own canvas draws just under the panels' canvas, above the level's others.</summary>
+    public const int RunningDisplayOrder = CanvasOrder - 1;
+
+    /// <summary>
+    /// The least room, in reference units, the running display is laid out in: a 4:3 window at the
+    /// interface scale of 1, where its top row, its left and right columns and the buttons at the
+    /// bottom all stand apart. The reference height is needed for the right column (the mission lines
+    /// and counters above the machine buttons and their hint), so above the scale of 1 the display keeps
+    /// the size it has at 1; below it, it shrinks with the scale.
+    /// </summary>
+    public static readonly Vector2 DisplayLeastRoom = new(960f, 720f);
 
     /// <summary>
     /// The part of the screen the display keeps clear for the window's own read-outs (the F3 frame
@@ -45,7 +61,12 @@ public static class LevelHud
         var canvas = root.Add<Canvas>(c => c.SortOrder = CanvasOrder);
 
         var overlay = HudOverlay.Build(root);
-        RestartIndicator(root);
+        overlay.Layer.Add<Canvas>(c =>
+        {
+            c.SortOrder = RunningDisplayOrder;
+            c.MinimumSize = DisplayLeastRoom;
+        });
+        RestartIndicator(root, overlay.Layer);
         var map = FieldMapPanel.Build(root, overlay);
         root.Add<ControlHintWatch>();
         root.Add<BoundKeyTexts>();
@@ -215,9 +236,9 @@ public static class LevelHud
 
     // "Keep holding R to restart" with a bar that fills while the restart button is held, under the clock;
     // the words have room for two lines, so a long key name bound to restart still fits above the bar.
-    private static void RestartIndicator(SceneObject root)
+    private static void RestartIndicator(SceneObject root, SceneObject layer)
     {
-        var box = Panel(root, "RestartHold", At(0.5f, 0f, 0f, 92f, 300f, 78f, 0.5f, 0f), HudStyle.PanelDark).SceneObject;
+        var box = Panel(layer, "RestartHold", At(0.5f, 0f, 0f, 92f, 300f, 78f, 0.5f, 0f), HudStyle.PanelDark).SceneObject;
         var words = Label(box, "Text", $"Keep holding {ControlHints.Token(InputActions.Restart)} to restart", HudStyle.SmallSize, Row(4f, 284f, 46f));
         words.SmallestFontSize = HudStyle.LeastLineSize;
         var track = Panel(box, "Bar", Row(54f, 260f, 14f), HudStyle.Neutral, HudStyle.Bar).SceneObject;

@@ -19,7 +19,7 @@ public sealed class ReplayViewer : Component
     /// <summary>The replay bar, shown while a replay is watched.</summary>
     public SceneObject bar = null!;
 
-    /// <summary>The canvas of the level's display (with its results panel), switched off while a replay is watched; the display's components keep running.</summary>
+    /// <summary>The canvas of the level's display (with its results panel), switched off while a replay is watched with every canvas laid out inside it; the display's components keep running.</summary>
     public Canvas display = null!;
 
     /// <summary>The bar's speed read-out ("2×").</summary>
@@ -81,7 +81,7 @@ public sealed class ReplayViewer : Component
         Note(string.Empty);
         FinishedSummary = null;
         Playback = playback;
-        display.Enabled = false;
+        ShowDisplay(false);
         bar.SetActive(true);
         keysText.Text = $"{ControlHints.For(Host, InputActions.Camera)} camera";
 
@@ -115,7 +115,15 @@ public sealed class ReplayViewer : Component
         Playback = null;
         Host.ShownGuest = null;
         bar.SetActive(false);
-        display.Enabled = true;
+        ShowDisplay(true);
+    }
+
+    private void ShowDisplay(bool shown)
+    {
+        foreach (var canvas in display.SceneObject.GetAllInChildren<Canvas>(includeInactive: true))
+        {
+            canvas.Enabled = shown;
+        }
     }
 
     /// <summary>Per frame while watching: the speed keys, the camera key, then the recorded frames this frame's real time covers.</summary>

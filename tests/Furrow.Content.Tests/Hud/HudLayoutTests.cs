@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Content.Hud;
 using Furrow.Content.Levels.FarmStories;
+using Furrow.Content.Levels.Harvesting;
 using Furrow.Engine;
 using Furrow.Game;
 
@@ -12,58 +13,94 @@ namespace Furrow.Content.Tests.Hud;
 /// </summary>
 public sealed class HudLayoutTests
 {
-    // A hit's red flash is meant to lie over the whole display.
-    private static readonly string[] MeantToCoverOthers = { "DamageFlash" };
+    private static readonly (int Width, int Height)[] Windows = { (800, 600), (1024, 768), (1280, 720), (1920, 1080) };
 
-    public static TheoryData<int, int, int> SizesAndLevels()
+    private static readonly float[] Scales = { DisplaySettings.MinUiScale, 1f, 1.25f, DisplaySettings.MaxUiScale };
+
+    public static TheoryData<int, int, float, int> SizesScalesAndLevels()
     {
-        var data = new TheoryData<int, int, int>();
-        foreach (var (w, h) in new[] { (800, 600), (1024, 768), (1280, 720), (1920, 1080) })
+        var data = new TheoryData<int, int, float, int>();
+        foreach (var (w, h) in Windows)
         {
-            data.Add(w, h, 6);
-            data.Add(w, h, FuelThenCornLevel.Index);
+            foreach (var scale in Scales)
+            {
+                data.Add(w, h, scale, 6);
+                data.Add(w, h, scale, FuelThenCornLevel.Index);
+            }
         }
 
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(SizesAndLevels))]
-    public void Nothing_on_the_display_covers_anything_else(int width, int height, int level)
+    [MemberData(nameof(SizesScalesAndLevels))]
+    public void Nothing_on_the_display_covers_anything_else(int width, int height, float uiScale, int level)
     {
         using var scene = new LevelScene(level);
+        scene.Settings.SetFloat(DisplaySettings.UiScaleKey, uiScale);
         var layer = ShowEverything(scene, width, height);
 
-        var screen = new ScreenRect(0f, 0f, width, height);
-        var elements = Elements(scene.Host, layer).ToList();
+        var elements = RunningDisplayCheck.Elements(scene.Host, layer);
         Assert.Contains(elements, e => e.Name == "FieldProgress");
         Assert.Contains(elements, e => e.Name == "BannerSlot2");
-        var scale = height / Canvas.DefaultReferenceSize.Y;
+        var scale = layer.Get<WidgetRect>()!.Canvas!.Scale;
         var readout = LevelHud.ReadoutArea;
         elements.Add(("ReadoutArea", new ScreenRect(readout.X * scale, readout.Y * scale, readout.Width * scale, readout.Height * scale)));
 
-        var problems = new List<string>();
-        foreach (var (name, rect) in elements)
-        {
-            if (rect.X < -0.5f || rect.Y < -0.5f || rect.Max.X > screen.Max.X + 0.5f || rect.Max.Y > screen.Max.Y + 0.5f)
-            {
-                problems.Add($"{name} {rect} leaves the {width}x{height} screen");
-            }
-        }
+        var problems = RunningDisplayCheck.Problems(elements, width, height);
+        Assert.True(problems.Count == 0, $"at {width}x{height}, interface at {uiScale:P0}, in level {level}:\n" + string.Join("\n", problems));
+        Assert.Empty(scene.Errors);
+    }
 
-        for (var i = 0; i < elements.Count; i++)
+    /// <summary>
+    /// The levels whose display shows the most at once, played by the keys for a few seconds after the
+    /// briefing at the larger interface scales: no shown text or button of the display covers another or
+    /// leaves the window at any moment (the corner map steps aside by hiding).
+    /// </summary>
+    public static TheoryData<int, int, float, int> PlayedSizesScalesAndLevels()
+    {
+        var data = new TheoryData<int, int, float, int>();
+        foreach (var (w, h) in Windows)
         {
-            for (var j = i + 1; j < elements.Count; j++)
+            foreach (var scale in new[] { 1.25f, DisplaySettings.MaxUiScale })
             {
-                var (a, b) = (elements[i], elements[j]);
-                if (Overlap(a.Rect, b.Rect) && !MeantToCoverOthers.Contains(a.Name) && !MeantToCoverOthers.Contains(b.Name))
+                foreach (var level in new[] { CornHaulLevel.Index, BothCropsLevel.Index, FuelThenCornLevel.Index })
                 {
-                    problems.Add($"{a.Name} {a.Rect} covers {b.Name} {b.Rect}");
+                    data.Add(w, h, scale, level);
                 }
             }
         }
 
-        Assert.True(problems.Count == 0, $"at {width}x{height} in level {level}:\n" + string.Join("\n", problems));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PlayedSizesScalesAndLevels))]
+    public void Played_at_a_large_interface_scale_no_text_or_button_of_the_display_covers_another(int width, int height, float uiScale, int level)
+    {
+        var store = new MemorySettingsStore();
+        store.SetFloat(DisplaySettings.UiScaleKey, uiScale);
+        using var scene = new LevelScene(level, settings: store);
+        scene.Script.SetScreenSize(new Vector2(width, height));
+        scene.Step(3);
+        scene.Click("OK");
+        var layer = scene.Host.FindObject("HudLayer")!;
+        scene.Script.HoldKey(Key.W, 240);
+        scene.Script.HoldKey(Key.D, 60, atFrame: scene.Script.NextFrame + 120);
+
+        var problems = new List<string>();
+        for (var second = 0; second < 8; second++)
+        {
+            for (var look = 0; look < 4; look++)
+            {
+                scene.Step(15);
+                var elements = RunningDisplayCheck.Settled(RunningDisplayCheck.Elements(scene.Host, layer, onlyTextsAndButtons: true), width);
+                problems.AddRange(RunningDisplayCheck.Problems(elements, width, height).Except(problems));
+            }
+        }
+
+        Assert.True(problems.Count == 0, $"at {width}x{height}, interface at {uiScale:P0}, in level {level}:\n" + string.Join("\n", problems));
+        Assert.Contains(RunningDisplayCheck.Elements(scene.Host, layer, onlyTextsAndButtons: true), e => e.Name == "TimeBox");
         Assert.Empty(scene.Errors);
     }
 
@@ -100,7 +137,7 @@ public sealed class HudLayoutTests
         var items = new List<WidgetDrawItem>();
         scene.Host.Widgets.CollectDrawList(items);
         var problems = items
-            .Where(d => d.Colour.A > 0.01f && d.Widget.SceneObject.Transform.IsDescendantOf(layer.Transform) && !MeantToCoverOthers.Contains(d.Widget.SceneObject.Name))
+            .Where(d => d.Colour.A > 0.01f && d.Widget.SceneObject.Transform.IsDescendantOf(layer.Transform) && !RunningDisplayCheck.MeantToCoverOthers.Contains(d.Widget.SceneObject.Name))
             .Select(d => (d.Widget.SceneObject.Path, Rect: d.Widget.SceneObject.Get<WidgetRect>()!.PixelRect))
             .Where(e => e.Rect.X < margin || e.Rect.Y < margin || e.Rect.Max.X > width - margin || e.Rect.Max.Y > height - margin)
             .Select(e => $"{e.Path} {e.Rect}")
@@ -131,7 +168,7 @@ public sealed class HudLayoutTests
         scene.Step(180);
         var layer = scene.Host.FindObject("HudLayer")!;
         // Everything that starts hidden and can show in play: the bars, the banners, the indicators, the hint arrow, the machine button.
-        foreach (var child in Children(layer).Concat(Children(layer.Transform.FindChild("Controls")!.SceneObject)).Where(c => !c.ActiveSelf))
+        foreach (var child in RunningDisplayCheck.Children(layer).Concat(RunningDisplayCheck.Children(layer.Transform.FindChild("Controls")!.SceneObject)).Where(c => !c.ActiveSelf))
         {
             child.SetActive(true);
         }
@@ -141,38 +178,4 @@ public sealed class HudLayoutTests
 
         return layer;
     }
-
-    // An element is the first object down each branch that draws something itself; containers that
-    // draw nothing (the controls' layer) are looked into.
-    private static IEnumerable<(string Name, ScreenRect Rect)> Elements(GameHost host, SceneObject layer)
-    {
-        var items = new List<WidgetDrawItem>();
-        host.Widgets.CollectDrawList(items);
-        var drawn = items.Where(d => d.Colour.A > 0.01f).Select(d => d.Widget.SceneObject).ToHashSet();
-        return Walk(layer);
-
-        IEnumerable<(string, ScreenRect)> Walk(SceneObject node)
-        {
-            foreach (var child in Children(node).Where(c => c.ActiveInHierarchy))
-            {
-                if (drawn.Contains(child))
-                {
-                    yield return (child.Name, child.Get<WidgetRect>()!.PixelRect);
-                }
-                else
-                {
-                    foreach (var inner in Walk(child))
-                    {
-                        yield return inner;
-                    }
-                }
-            }
-        }
-    }
-
-    private static IEnumerable<SceneObject> Children(SceneObject node) =>
-        Enumerable.Range(0, node.Transform.ChildCount).Select(i => node.Transform.GetChild(i).SceneObject);
-
-    private static bool Overlap(ScreenRect a, ScreenRect b) =>
-        MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.X, b.X) > 0.5f && MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Y, b.Y) > 0.5f;
 }
