@@ -65,33 +65,58 @@ internal static class FieldMapPanel
             m.minimapImage = minimapImage;
             m.minimapFloor = overlay.VehicleBox.Get<WidgetRect>();
             m.minimapNeighbours = [overlay.Layer, overlay.Controls];
-            m.roads = WorldLayout.Roads.Select(r => new MapRoad(r.From, r.To, r.Width)).ToArray();
+            m.roads = MapRoads();
         });
+    }
+
+    // The world's roads as the map draws them (a loop, not a query: code over the map's structs that
+    // the runtime's queries would compile when the first level loads).
+    private static MapRoad[] MapRoads()
+    {
+        var roads = new MapRoad[WorldLayout.Roads.Length];
+        for (var i = 0; i < roads.Length; i++)
+        {
+            var road = WorldLayout.Roads[i];
+            roads[i] = new MapRoad(road.From, road.To, road.Width);
+        }
+
+        return roads;
     }
 
     // The key: each condition's colour, the missed stripes, and the marks, two to a line.
     private static void Key(SceneObject side, float top)
     {
-        var entries = Conditions.Select(c => (MapPainter.NameOf(c), Swatch(r => r.Clear(MapPainter.ColourOf(c, FarmType.Wheat)))))
-            .Append(("Missed", Swatch(r =>
-            {
-                r.Clear(MapPainter.ColourOf(CropStatus.Plained, FarmType.Wheat));
-                r.FillPolygon([new Vector2(0f, 0f), new Vector2(24f, 0f), new Vector2(24f, 24f), new Vector2(0f, 24f)], MapPainter.Missed, stripes: 4);
-            })))
-            .Append(("You", Swatch(r => MapPainter.Arrow(r, new Vector2(12f, 13f), new Vector2(0f, -1f), 1f))))
-            .Append(("Next target", Swatch(r => MapPainter.TargetRing(r, new Vector2(12f), 1.3f))))
-            .Append(("Implement", Swatch(r => MapPainter.Pickup(r, new Vector2(12f), MapPickupKind.Implement, 1.6f))))
-            .Append(("Header", Swatch(r => MapPainter.Pickup(r, new Vector2(12f), MapPickupKind.Header, 1.4f))))
-            .Append(("Coin", Swatch(r => MapPainter.Pickup(r, new Vector2(12f), MapPickupKind.Coin, 1.6f))))
-            .Append(("Fuel", Swatch(r => MapPainter.Pickup(r, new Vector2(12f), MapPickupKind.Fuel, 1.4f))))
-            .ToArray();
-        for (var i = 0; i < entries.Length; i++)
+        var names = new List<string>();
+        var swatches = new List<Sprite>();
+        void Entry(string name, Action<MapRaster> paint)
         {
-            var (name, sprite) = entries[i];
+            names.Add(name);
+            swatches.Add(Swatch(paint));
+        }
+
+        foreach (var condition in Conditions)
+        {
+            Entry(MapPainter.NameOf(condition), r => r.Clear(MapPainter.ColourOf(condition, FarmType.Wheat)));
+        }
+
+        Entry("Missed", r =>
+        {
+            r.Clear(MapPainter.ColourOf(CropStatus.Plained, FarmType.Wheat));
+            r.FillPolygon([new Vector2(0f, 0f), new Vector2(24f, 0f), new Vector2(24f, 24f), new Vector2(0f, 24f)], MapPainter.Missed, stripes: 4);
+        });
+        Entry("You", r => MapPainter.Arrow(r, new Vector2(12f, 13f), new Vector2(0f, -1f), 1f));
+        Entry("Next target", r => MapPainter.TargetRing(r, new Vector2(12f), 1.3f));
+        Entry("Implement", r => MapPainter.Pickup(r, new Vector2(12f), MapPickupKind.Implement, 1.6f));
+        Entry("Header", r => MapPainter.Pickup(r, new Vector2(12f), MapPickupKind.Header, 1.4f));
+        Entry("Coin", r => MapPainter.Pickup(r, new Vector2(12f), MapPickupKind.Coin, 1.6f));
+        Entry("Fuel", r => MapPainter.Pickup(r, new Vector2(12f), MapPickupKind.Fuel, 1.4f));
+        for (var i = 0; i < names.Count; i++)
+        {
+            var name = names[i];
             var x = (i % 2) * (RowWidth * 0.5f);
             var y = top + ((i / 2) * KeyRow);
             var item = Node(side, $"Key {name}", At(0f, 0f, x + 8f, y, (RowWidth * 0.5f) - 12f, KeyRow - 3f, 0f, 0f));
-            Icon(item, "Swatch", sprite, At(0f, 0.5f, 0f, 0f, 22f, 22f, 0f, 0.5f));
+            Icon(item, "Swatch", swatches[i], At(0f, 0.5f, 0f, 0f, 22f, 22f, 0f, 0.5f));
             Label(item, "Name", name, HudStyle.SmallSize, At(0f, 0.5f, 32f, 0f, (RowWidth * 0.5f) - 50f, KeyRow, 0f, 0.5f), HorizontalTextAlignment.Left);
         }
     }

@@ -23,24 +23,24 @@ internal static class SettingsCard
 
     private static readonly string[] Pages = ["Sound", "Display", "Controls & camera", "Game"];
 
-    private static readonly (int Page, string Caption, string Key, SettingRowKind Kind, float Min, float Max, float Fallback)[] Rows =
+    private static readonly RowSpec[] Rows =
     [
-        (0, "Master volume", PlayerSettings.MasterVolumeKey, SettingRowKind.Percent, 0f, 100f, 100f),
-        (0, "Music volume", AudioManager.MusicVolumeKey, SettingRowKind.Percent, 0f, 100f, 100f),
-        (0, "Effects volume", AudioManager.EffectsVolumeKey, SettingRowKind.Percent, 0f, 100f, 100f),
-        (1, "Full screen", DisplaySettings.FullscreenKey, SettingRowKind.Switch, 0f, 1f, 0f),
-        (1, "Window size", DisplaySettings.WidthKey, SettingRowKind.WindowSize, 0f, 0f, 0f),
-        (1, "Vsync", DisplaySettings.VsyncKey, SettingRowKind.Switch, 0f, 1f, 1f),
-        (1, "Interface scale", DisplaySettings.UiScaleKey, SettingRowKind.Percent, DisplaySettings.MinUiScale * 100f, DisplaySettings.MaxUiScale * 100f, 100f),
-        (1, "Shadows", GraphicsSettings.ShadowsKey, SettingRowKind.Choice, 0f, 0f, 0f),
-        (1, "Anti-aliasing", GraphicsSettings.AntiAliasingKey, SettingRowKind.Choice, 0f, 0f, 0f),
-        (2, "Camera sensitivity", PlayerSettings.CameraSensitivityKey, SettingRowKind.Percent, PlayerSettings.MinCameraSensitivity * 100f, PlayerSettings.MaxCameraSensitivity * 100f, 100f),
-        (2, "Invert camera", PlayerSettings.CameraInvertKey, SettingRowKind.Switch, 0f, 1f, 0f),
-        (2, "Camera turns in reverse", PlayerSettings.CameraReverseFollowKey, SettingRowKind.Switch, 0f, 1f, 0f),
-        (3, "Relaxed timer", RelaxedTimer.Key, SettingRowKind.Switch, 0f, 1f, 0f),
-        (3, "Hitch assist", HitchAssist.SettingKey, SettingRowKind.Switch, 0f, 1f, 1f),
-        (3, "Corner map", MapSettings.MinimapKey, SettingRowKind.Switch, 0f, 1f, 1f),
-        (3, "Corner map facing", MapSettings.MinimapModeKey, SettingRowKind.Switch, 0f, 1f, 0f),
+        new(0, "Master volume", PlayerSettings.MasterVolumeKey, SettingRowKind.Percent, 0f, 100f, 100f),
+        new(0, "Music volume", AudioManager.MusicVolumeKey, SettingRowKind.Percent, 0f, 100f, 100f),
+        new(0, "Effects volume", AudioManager.EffectsVolumeKey, SettingRowKind.Percent, 0f, 100f, 100f),
+        new(1, "Full screen", DisplaySettings.FullscreenKey, SettingRowKind.Switch, 0f, 1f, 0f),
+        new(1, "Window size", DisplaySettings.WidthKey, SettingRowKind.WindowSize, 0f, 0f, 0f),
+        new(1, "Vsync", DisplaySettings.VsyncKey, SettingRowKind.Switch, 0f, 1f, 1f),
+        new(1, "Interface scale", DisplaySettings.UiScaleKey, SettingRowKind.Percent, DisplaySettings.MinUiScale * 100f, DisplaySettings.MaxUiScale * 100f, 100f),
+        new(1, "Shadows", GraphicsSettings.ShadowsKey, SettingRowKind.Choice, 0f, 0f, 0f),
+        new(1, "Anti-aliasing", GraphicsSettings.AntiAliasingKey, SettingRowKind.Choice, 0f, 0f, 0f),
+        new(2, "Camera sensitivity", PlayerSettings.CameraSensitivityKey, SettingRowKind.Percent, PlayerSettings.MinCameraSensitivity * 100f, PlayerSettings.MaxCameraSensitivity * 100f, 100f),
+        new(2, "Invert camera", PlayerSettings.CameraInvertKey, SettingRowKind.Switch, 0f, 1f, 0f),
+        new(2, "Camera turns in reverse", PlayerSettings.CameraReverseFollowKey, SettingRowKind.Switch, 0f, 1f, 0f),
+        new(3, "Relaxed timer", RelaxedTimer.Key, SettingRowKind.Switch, 0f, 1f, 0f),
+        new(3, "Hitch assist", HitchAssist.SettingKey, SettingRowKind.Switch, 0f, 1f, 1f),
+        new(3, "Corner map", MapSettings.MinimapKey, SettingRowKind.Switch, 0f, 1f, 1f),
+        new(3, "Corner map facing", MapSettings.MinimapModeKey, SettingRowKind.Switch, 0f, 1f, 0f),
     ];
 
     // What a choice row shows for each stored word, in the stored words' order.
@@ -56,12 +56,28 @@ internal static class SettingsCard
         [MapSettings.MinimapModeKey] = ("North", "Heading"),
     };
 
+    // A class rather than a tuple: the runtime's queries and arrays over a tuple of our enum are compiled
+    // when the first level loads, where code over a class is compiled ahead with the program.
+    private sealed record RowSpec(int Page, string Caption, string Key, SettingRowKind Kind, float Min, float Max, float Fallback);
+
     /// <summary>Builds the hidden screen under <paramref name="root"/> (named "SettingsScreen") and returns its component.</summary>
     public static SettingsScreen Build(SceneObject root)
     {
         var screen = Fill(root, "SettingsScreen");
         Backdrop(screen, "Shade", HudStyle.Dim);
-        var longest = Rows.GroupBy(r => r.Page).Max(g => g.Count());
+        var rowsOnPage = new int[Pages.Length];
+        var place = new int[Rows.Length];
+        for (var i = 0; i < Rows.Length; i++)
+        {
+            place[i] = rowsOnPage[Rows[i].Page]++;
+        }
+
+        var longest = 0;
+        foreach (var count in rowsOnPage)
+        {
+            longest = Math.Max(longest, count);
+        }
+
         var height = RowsTop + (longest * RowHeight) + 100f;
         var card = Card(screen, "Settings", new Vector2(860f, height), HudStyle.HeaderCalm);
         var (tabs, pages) = BuildTabs(card);
@@ -69,7 +85,7 @@ internal static class SettingsCard
         for (var i = 0; i < Rows.Length; i++)
         {
             var page = pages[Rows[i].Page];
-            var row = BuildRow(page.rows!, i, Rows.Take(i).Count(r => r.Page == Rows[i].Page));
+            var row = BuildRow(page.rows!, i, place[i]);
             page.firstButton ??= row.plus;
             rows.Add(row);
         }
@@ -100,9 +116,16 @@ internal static class SettingsCard
 
     private static (SceneObject Strip, List<SettingsPage> Pages) BuildTabs(SceneObject card)
     {
-        var widths = Pages.Select(p => p.Length > 10 ? 280f : 160f).ToArray();
         const float Gap = 12f;
-        var strip = Node(card, "Tabs", Row(HudStyle.CardTitleBottom + 4f, widths.Sum() + (Gap * (widths.Length - 1)), TabsHeight));
+        var widths = new float[Pages.Length];
+        var stripWidth = Gap * (widths.Length - 1);
+        for (var i = 0; i < Pages.Length; i++)
+        {
+            widths[i] = Pages[i].Length > 10 ? 280f : 160f;
+            stripWidth += widths[i];
+        }
+
+        var strip = Node(card, "Tabs", Row(HudStyle.CardTitleBottom + 4f, stripWidth, TabsHeight));
         var pages = new List<SettingsPage>();
         var x = 0f;
         for (var i = 0; i < Pages.Length; i++)

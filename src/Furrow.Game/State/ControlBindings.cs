@@ -50,7 +50,9 @@ public static class ControlBindings
         {
             if (!string.Equals(line, cachedLine, StringComparison.Ordinal))
             {
-                cached = Parse(line);
+                // Nothing stored is the defaults as they stand (they give no key twice), without the
+                // parse's queries and sets over the key enums, which the runtime compiles at first use.
+                cached = line.Length == 0 ? Defaults : Parse(line);
                 cachedLine = line;
             }
 

@@ -85,19 +85,40 @@ public sealed class FieldMapModel
         var fields = new List<MapField>();
         foreach (var field in host.FindComponents<Field_Manager>())
         {
-            var crops = Enumerable.Range(0, field.Transform.ChildCount)
-                .Select(i => field.Transform.GetChild(i).SceneObject.Get<Crop_Entity>())
-                .Where(c => c is not null)
-                .Select(c => c!)
-                .ToList();
+            // Loops and arrays rather than queries over the positions: code over floats and our structs
+            // that the runtime's queries would compile when the first level loads.
+            var crops = new List<Crop_Entity>();
+            for (var i = 0; i < field.Transform.ChildCount; i++)
+            {
+                if (field.Transform.GetChild(i).SceneObject.Get<Crop_Entity>() is { } crop)
+                {
+                    crops.Add(crop);
+                }
+            }
+
             if (crops.Count == 0)
             {
                 continue;
             }
 
-            var columns = GridLines(crops.Select(c => c.Transform.LocalPosition.X));
-            var rows = GridLines(crops.Select(c => c.Transform.LocalPosition.Z));
-            var patches = crops.Select(c => new MapPatch(c, Nearest(rows, c.Transform.LocalPosition.Z), Nearest(columns, c.Transform.LocalPosition.X))).ToList();
+            var xs = new float[crops.Count];
+            var zs = new float[crops.Count];
+            for (var i = 0; i < crops.Count; i++)
+            {
+                var at = crops[i].Transform.LocalPosition;
+                xs[i] = at.X;
+                zs[i] = at.Z;
+            }
+
+            var columns = GridLines(xs);
+            var rows = GridLines(zs);
+            var patches = new List<MapPatch>(crops.Count);
+            for (var i = 0; i < crops.Count; i++)
+            {
+                var at = crops[i].Transform.LocalPosition;
+                patches.Add(new MapPatch(crops[i], Nearest(rows, at.Z), Nearest(columns, at.X)));
+            }
+
             var spacing = Spacing(columns, rows) * MathF.Abs(field.Transform.LossyScale.X);
             var target = targets.LastOrDefault(t => t.Field == field)?.Percent;
             fields.Add(new MapField(field, FieldName(field, fields), patches, spacing, target));
@@ -351,19 +372,35 @@ public sealed class FieldMapModel
         return false;
     }
 
-    // The distinct grid lines along one axis (positions a tenth of a metre apart count as one line).
-    private static float[] GridLines(IEnumerable<float> positions)
+    // The distinct grid lines along one axis (positions a tenth of a metre apart count as one line),
+    // in order; sorts the given positions in place.
+    private static float[] GridLines(float[] positions)
     {
-        var lines = new List<float>();
-        foreach (var p in positions.Order())
+        // An insertion sort: a field has a few hundred patches at most.
+        for (var i = 1; i < positions.Length; i++)
         {
-            if (lines.Count == 0 || p - lines[^1] > 0.1f)
+            var p = positions[i];
+            var j = i - 1;
+            for (; j >= 0 && positions[j] > p; j--)
             {
-                lines.Add(p);
+                positions[j + 1] = positions[j];
+            }
+
+            positions[j + 1] = p;
+        }
+
+        var count = 0;
+        for (var i = 0; i < positions.Length; i++)
+        {
+            if (count == 0 || positions[i] - positions[count - 1] > 0.1f)
+            {
+                positions[count++] = positions[i];
             }
         }
 
-        return lines.ToArray();
+        var lines = new float[count];
+        Array.Copy(positions, lines, count);
+        return lines;
     }
 
     private static int Nearest(float[] lines, float at)
@@ -382,8 +419,18 @@ public sealed class FieldMapModel
 
     private static float Spacing(float[] columns, float[] rows)
     {
-        var gaps = columns.Zip(columns.Skip(1), (a, b) => b - a).Concat(rows.Zip(rows.Skip(1), (a, b) => b - a)).ToList();
-        return gaps.Count == 0 ? 4f : gaps.Min();
+        var least = float.PositiveInfinity;
+        for (var i = 1; i < columns.Length; i++)
+        {
+            least = MathF.Min(least, columns[i] - columns[i - 1]);
+        }
+
+        for (var i = 1; i < rows.Length; i++)
+        {
+            least = MathF.Min(least, rows[i] - rows[i - 1]);
+        }
+
+        return float.IsPositiveInfinity(least) ? 4f : least;
     }
 
     private static string FieldName(Field_Manager field, List<MapField> before)
