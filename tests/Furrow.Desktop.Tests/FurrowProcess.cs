@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Furrow.Desktop.Hosting;
 
 namespace Furrow.Desktop.Tests;
 
@@ -89,6 +90,8 @@ internal static class FurrowProcess
             start.ArgumentList.Add(arg);
         }
 
+        // A test's start leaves no compile profile in the user's cache folder (and so starts as a first start does).
+        start.Environment[StartCompileProfile.Variable] = "0";
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)

@@ -24,9 +24,11 @@ public sealed class WindowSmokeTests : IDisposable
 
         var run = FurrowProcess.Run(
             ["--scene", SampleScene.Name, "--frames", "20", "--fixed-dt", "0.02", "--size", "1024x576", "--screenshot", shot, "--data-dir", DataDir],
-            display.UseXvfb);
+            display.UseXvfb,
+            new Dictionary<string, string?> { [StartTimeline.Variable] = "1" });
 
         Assert.True(run.ExitCode == 0, run.ToString());
+        AssertStartTimeline(run.Output);
         var picture = PngPicture.Read(shot);
         Assert.Equal((1024, 576), (picture.Width, picture.Height));
 
@@ -52,6 +54,24 @@ public sealed class WindowSmokeTests : IDisposable
 
         // The window is opened while the first scene is built; the renderer it got is still remembered for the next start.
         Assert.NotEqual(string.Empty, settings.GetString(GraphicsSettings.RendererKey));
+    }
+
+    // The start's timeline, asked for: its steps in the order reached, each once, with times that never
+    // go back, ending at the first frame, and logged before the game's own line for that frame.
+    private static void AssertStartTimeline(string output)
+    {
+        var lines = output.Split('\n', StringSplitOptions.TrimEntries);
+        var stamps = lines.Where(l => l.StartsWith(StartTimeline.LinePrefix, StringComparison.Ordinal) && l.Contains(" at ", StringComparison.Ordinal)).ToList();
+        var steps = stamps.Select(l => l[StartTimeline.LinePrefix.Length..l.LastIndexOf(" at ", StringComparison.Ordinal)]).ToList();
+        Assert.Equal(steps.Distinct(), steps);
+        Assert.Equal("Main entered (runtime up)", steps.FirstOrDefault());
+        Assert.Equal("first frame shown", steps.LastOrDefault());
+        Assert.Contains("window and graphics context open", steps);
+        Assert.Contains("first scene built (worker)", steps);
+        var times = stamps.Select(l => double.Parse(l.Split(' ')[^2], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(times.Order(), times);
+        Assert.Contains(lines, l => l.StartsWith($"{StartTimeline.LinePrefix}first frame: 3D pass", StringComparison.Ordinal));
+        Assert.True(Array.IndexOf(lines, "first frame shown") > lines.ToList().FindLastIndex(l => l.StartsWith(StartTimeline.LinePrefix, StringComparison.Ordinal)), output);
     }
 
     [SkippableFact]

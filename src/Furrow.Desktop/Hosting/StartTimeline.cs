@@ -44,7 +44,11 @@ internal sealed class StartTimeline
     {
         if (Enabled)
         {
-            Add(what, Stopwatch.GetElapsedTime(origin).TotalMilliseconds, stamp: true);
+            // Read under the lock, so stamps from two threads are kept in the order of their times.
+            lock (entries)
+            {
+                entries.Add((what, Stopwatch.GetElapsedTime(origin).TotalMilliseconds, true));
+            }
         }
     }
 
@@ -53,7 +57,10 @@ internal sealed class StartTimeline
     {
         if (Enabled)
         {
-            Add(what, milliseconds, stamp: false);
+            lock (entries)
+            {
+                entries.Add((what, milliseconds, false));
+            }
         }
     }
 
@@ -72,14 +79,6 @@ internal sealed class StartTimeline
             {
                 log.Info(string.Create(CultureInfo.InvariantCulture, $"{LinePrefix}{what} {(stamp ? "at" : "took")} {milliseconds:0.0} ms"));
             }
-        }
-    }
-
-    private void Add(string what, double milliseconds, bool stamp)
-    {
-        lock (entries)
-        {
-            entries.Add((what, milliseconds, stamp));
         }
     }
 
