@@ -54,6 +54,38 @@ public sealed class WidgetDrawPlanTests
     }
 
     [Fact]
+    public void A_picture_is_drawn_over_the_part_of_it_that_shows_and_follows_its_pixels()
+    {
+        // 40 x 20 image pixels over 120 x 60 window pixels: three to an image pixel. Only a 10 x 10 block shows.
+        var image = new ImageData(40, 20);
+        for (var y = 5; y < 15; y++)
+        {
+            for (var x = 10; x < 20; x++)
+            {
+                image.SetPixel(x, y, Colour.White);
+            }
+        }
+
+        var blank = new Sprite("blank", new ImageData(8, 8));
+        var sprite = new Sprite("block", image);
+        void Build(SceneObject canvas)
+        {
+            Place(canvas, "Block", new Vector2(10f, 40f), new Vector2(80f, 40f)).Add<ImageWidget>(i => i.Sprite = sprite);
+            Place(canvas, "Blank", new Vector2(10f, 100f), new Vector2(80f, 40f)).Add<ImageWidget>(i => i.Sprite = blank);
+        }
+
+        // The block and a texel round it, cut alike in the image and on the screen; nothing for a blank picture.
+        var block = Assert.Single(Plan(Build));
+        Assert.Equal(new ScreenRect(9f, 4f, 12f, 12f), block.Source);
+        Assert.Equal(new ScreenRect(15f + 27f, 60f + 12f, 36f, 36f), block.Destination);
+
+        image.SetPixel(39, 19, Colour.White);
+        var grown = Assert.Single(Plan(Build));
+        Assert.Equal(new ScreenRect(9f, 4f, 31f, 16f), grown.Source);
+        Assert.Equal(new ScreenRect(42f, 72f, 93f, 48f), grown.Destination);
+    }
+
+    [Fact]
     public void A_button_tints_the_image_and_text_on_its_object_as_the_draw_list_says()
     {
         var commands = Plan(canvas =>

@@ -5,7 +5,7 @@ namespace Furrow.Desktop.Widgets;
 
 /// <summary>
 /// Turns the widget draw list into draw calls, in the list's order: a plain rectangle for an image
-/// without a sprite, the shown share of the picture for a sprite, nine slices (clipped to the shown
+/// without a sprite, the shown share of the picture for a sprite (cut to the part of it that shows), nine slices (clipped to the shown
 /// share, the middle left out when asked) for a sprite with a border (each carrying the image's shine band when its material has one), one call per text piece, and four bars round the focused button. On each line the largest piece's
 /// glyphs sit in the middle of the line's height and the smaller pieces stand on the same baseline.
 /// Text positions are rounded to whole pixels so the glyphs stay sharp.
@@ -86,13 +86,21 @@ internal static class WidgetDrawPlan
             return;
         }
 
+        // Only the part of the picture that shows is drawn (its transparent margins left out), unless
+        // a shine band sweeps the whole rectangle.
+        var source = new ScreenRect(0f, 0f, sprite.Width * item.FillAmount, sprite.Height);
+        if (shine is null && !VisibleBounds.Trim(sprite.Image, ref source, ref filled))
+        {
+            return;
+        }
+
         commands.Add(new WidgetCommand
         {
             Kind = WidgetCommandKind.Picture,
             Destination = filled,
             Colour = item.Colour,
             Sprite = sprite,
-            Source = new ScreenRect(0f, 0f, sprite.Width * item.FillAmount, sprite.Height),
+            Source = source,
             Shine = shine,
         });
     }
