@@ -13,13 +13,15 @@ namespace Furrow.Desktop.Window;
 /// window's place and size are written to the stored settings whenever they change, and a change the
 /// game makes to the stored window settings (size, full screen, vsync) is applied after the step, and
 /// so is one to the graphics settings: shadows and the edge filter switch in the 3D pass, and a change
-/// of multisampling opens the window again through <see cref="ReopenWindow"/>.
+/// of multisampling opens the window again through <see cref="ReopenWindow"/>. After a step in which
+/// a scene load completed, <see cref="LeftSceneCleanup"/> gives the left scene's memory back.
 /// </summary>
 internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer drawer, LibraryKeyQueue keys)
 {
     private WindowPlacement? remembered;
     private StoredDisplay asked;
     private (string Shadows, string AntiAliasing) graphicsAsked;
+    private readonly LeftSceneCleanup cleanup = new(host);
 
     /// <summary>Stop after this many frames (null: run until closed).</summary>
     public long? FrameLimit { get; init; }
@@ -78,6 +80,7 @@ internal sealed class WindowLoop(GameHost host, GameWindow window, FrameDrawer d
             }
 
             host.Step(dt);
+            cleanup.AfterStep();
             Frames++;
             if (Frames == 1)
             {
