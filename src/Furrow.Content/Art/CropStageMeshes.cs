@@ -20,6 +20,7 @@ internal static class CropStageMeshes
     private const float RowLength = Levels.FieldBuilder.PatchSize - 0.1f;
     private static readonly float[] Rows = [-1.6f, -0.8f, 0f, 0.8f, 1.6f];
     private static readonly float[] Along = [-1.3f, 0f, 1.3f];
+    private static readonly float[] CornRows = [-Half + 0.7f, 0f, Half - 0.7f];
 
     // Where along a row the wheat stubs stand (their middles), and how long each is.
     private const float StubLength = 0.95f;
@@ -55,54 +56,55 @@ internal static class CropStageMeshes
         Box(new Vector3(0.14f, 0.1f, 0.18f), new Vector3(1.5f, 0.05f, 0.6f), Stone, -50f));
 
     /// <summary>Ploughed land: five soil ridges.</summary>
-    public static readonly Mesh Furrows = Meshes.Combine(Rows.Select(x => Ridges(x, 0.2f, Ridge)));
+    public static readonly Mesh Furrows = Meshes.Combine(EachRow(x => Ridges(x, 0.2f, Ridge)));
 
     /// <summary>Seeded land: low ridges with a sprout at three places on each.</summary>
-    public static readonly Mesh Seedlings = Meshes.Combine(
-        Rows.Select(x => Ridges(x, 0.12f, Ridge))
-            .Concat(Plants((x, z) => new MeshPart(Sprout, Place(new Vector3(0.2f, 0.32f, 0.2f), new Vector3(x, 0.1f, z)), Seedling))));
+    public static readonly Mesh Seedlings = Meshes.Combine(Join(
+        EachRow(x => Ridges(x, 0.12f, Ridge)),
+        Plants((x, z) => new MeshPart(Sprout, Place(new Vector3(0.2f, 0.32f, 0.2f), new Vector3(x, 0.1f, z)), Seedling))));
 
     /// <summary>Watered land: dark wet ridges, bigger sprouts, and water standing the length of every furrow between them, catching the light.</summary>
-    public static readonly Mesh WetSoil = Meshes.Combine(
-        Rows.Select(x => Ridges(x, 0.12f, WetRidge))
-            .Concat(Plants((x, z) => new MeshPart(Sprout, Place(new Vector3(0.26f, 0.42f, 0.26f), new Vector3(x, 0.1f, z)), Seedling)))
-            .Concat(Rows.Skip(1).Select(x => new MeshPart(UnitSheet, Place(new Vector3(0.34f, 1f, RowLength), new Vector3(x - 0.4f, 0.03f, 0f)), Water))));
+    public static readonly Mesh WetSoil = Meshes.Combine(Join(
+        EachRow(x => Ridges(x, 0.12f, WetRidge)),
+        Plants((x, z) => new MeshPart(Sprout, Place(new Vector3(0.26f, 0.42f, 0.26f), new Vector3(x, 0.1f, z)), Seedling)),
+        EachRow(x => new MeshPart(UnitSheet, Place(new Vector3(0.34f, 1f, RowLength), new Vector3(x - 0.4f, 0.03f, 0f)), Water), from: 1)));
 
     /// <summary>Sprayed land: young plants with a bluish sheen, two leaf tufts each.</summary>
-    public static readonly Mesh SprayedPlants = Meshes.Combine(
-        Rows.Select(x => Ridges(x, 0.1f, WetRidge))
-            .Concat(Plants((x, z) => new MeshPart(Sprout, Place(new Vector3(0.36f, 0.7f, 0.36f), new Vector3(x, 0.08f, z)), SprayedLeaf)))
-            .Concat(Plants((x, z) => new MeshPart(Sprout, Place(new Vector3(0.28f, 0.55f, 0.28f), new Vector3(x + 0.14f, 0.08f, z + 0.22f), 60f), SprayedLeaf * new Colour(0.9f, 1f, 1.05f)))));
+    public static readonly Mesh SprayedPlants = Meshes.Combine(Join(
+        EachRow(x => Ridges(x, 0.1f, WetRidge)),
+        Plants((x, z) => new MeshPart(Sprout, Place(new Vector3(0.36f, 0.7f, 0.36f), new Vector3(x, 0.08f, z)), SprayedLeaf)),
+        Plants((x, z) => new MeshPart(Sprout, Place(new Vector3(0.28f, 0.55f, 0.28f), new Vector3(x + 0.14f, 0.08f, z + 0.22f), 60f), SprayedLeaf * new Colour(0.9f, 1f, 1.05f)))));
 
     /// <summary>
     /// Ripe wheat: five rows of golden stalks, narrower than the rows apart so the ground shows between
     /// them, with pale ears standing above each row in two staggered lines, each ear leaning a little.
     /// </summary>
-    public static readonly Mesh RipeWheat = Meshes.Combine(
-        Rows.Select(x => Box(new Vector3(0.42f, 0.68f, RowLength), new Vector3(x, 0.34f, 0f), WheatStalk))
-            .Concat(WheatEars()));
+    public static readonly Mesh RipeWheat = Meshes.Combine(Join(
+        EachRow(x => Box(new Vector3(0.42f, 0.68f, RowLength), new Vector3(x, 0.34f, 0f), WheatStalk)),
+        WheatEars()));
 
     /// <summary>Ripe corn: three rows of tall green-yellow stalks, each with two leaves, a cob and a tassel on top.</summary>
-    public static readonly Mesh RipeCorn = Meshes.Combine(
-        CornPlants().SelectMany(p => new[]
-        {
-            new MeshPart(Stem, Place(new Vector3(0.14f, 2.1f, 0.14f), new Vector3(p.X, 0f, p.Y)), CornStalk),
-            new MeshPart(Sprout, Place(new Vector3(0.12f, 0.8f, 0.05f), new Vector3(p.X, 1.0f, p.Y), 0f, 0f, -55f), CornLeaf),
-            new MeshPart(Sprout, Place(new Vector3(0.12f, 0.7f, 0.05f), new Vector3(p.X, 1.5f, p.Y), 180f, 0f, -50f), CornLeaf),
-            new MeshPart(Sprout, Place(new Vector3(0.16f, 0.4f, 0.16f), new Vector3(p.X + 0.08f, 1.15f, p.Y), 0f, 0f, -15f), CornCob),
-            new MeshPart(Sprout, Place(new Vector3(0.22f, 0.35f, 0.22f), new Vector3(p.X, 2.05f, p.Y), 30f), CornTassel),
-        }));
+    public static readonly Mesh RipeCorn = Meshes.Combine(CornPlants(p =>
+    [
+        new MeshPart(Stem, Place(new Vector3(0.14f, 2.1f, 0.14f), new Vector3(p.X, 0f, p.Y)), CornStalk),
+        new MeshPart(Sprout, Place(new Vector3(0.12f, 0.8f, 0.05f), new Vector3(p.X, 1.0f, p.Y), 0f, 0f, -55f), CornLeaf),
+        new MeshPart(Sprout, Place(new Vector3(0.12f, 0.7f, 0.05f), new Vector3(p.X, 1.5f, p.Y), 180f, 0f, -50f), CornLeaf),
+        new MeshPart(Sprout, Place(new Vector3(0.16f, 0.4f, 0.16f), new Vector3(p.X + 0.08f, 1.15f, p.Y), 0f, 0f, -15f), CornCob),
+        new MeshPart(Sprout, Place(new Vector3(0.22f, 0.35f, 0.22f), new Vector3(p.X, 2.05f, p.Y), 30f), CornTassel),
+    ]));
 
     /// <summary>Harvested wheat: short pale stubble rows broken into stubs where the cutter bar lifted, and some loose straw lying across them.</summary>
-    public static readonly Mesh WheatStubble = Meshes.Combine(
-        Rows.SelectMany((x, r) => StubStarts.Select(z => new MeshPart(Stub, Place(new Vector3(0.45f, 0.14f, StubLength), new Vector3(x, 0f, z + ((r % 2) * 0.35f) - 0.17f)), Stubble)))
-            .Concat(LooseStraws()));
+    public static readonly Mesh WheatStubble = Meshes.Combine(Join(WheatStubs(), LooseStraws()));
 
     /// <summary>Harvested corn: cut stalks standing a hand high on the three low rows they grew in, and some loose straw.</summary>
-    public static readonly Mesh CornStubble = Meshes.Combine(
-        CornPlants().Select(p => new MeshPart(Stem, Place(new Vector3(0.16f, 0.25f, 0.16f), new Vector3(p.X, 0f, p.Y)), Stubble))
-            .Concat(new[] { -Half + 0.7f, 0f, Half - 0.7f }.Select(x => Ridges(x, 0.06f, Stubble * new Colour(0.82f, 0.8f, 0.78f))))
-            .Concat(LooseStraws()));
+    public static readonly Mesh CornStubble = Meshes.Combine(Join(
+        CornPlants(p => [new MeshPart(Stem, Place(new Vector3(0.16f, 0.25f, 0.16f), new Vector3(p.X, 0f, p.Y)), Stubble)]),
+        [
+            Ridges(CornRows[0], 0.06f, Stubble * new Colour(0.82f, 0.8f, 0.78f)),
+            Ridges(CornRows[1], 0.06f, Stubble * new Colour(0.82f, 0.8f, 0.78f)),
+            Ridges(CornRows[2], 0.06f, Stubble * new Colour(0.82f, 0.8f, 0.78f)),
+        ],
+        LooseStraws()));
 
     /// <summary>The far cards of the stages whose rows shimmer from afar, by stage mesh; the other stages have none.</summary>
     public static (Mesh Card, Material Material)? FarCard(Mesh stage, Colour ground) =>
@@ -121,22 +123,75 @@ internal static class CropStageMeshes
     private static MeshPart Ridges(float x, float height, Colour colour) =>
         Box(new Vector3(0.34f, height, RowLength), new Vector3(x, height * 0.5f, 0f), colour);
 
-    private static IEnumerable<MeshPart> Plants(Func<float, float, MeshPart> plant)
+    // The parts are gathered in plain arrays and loops rather than queries: the runtime's queries over
+    // our parts and floats are compiled when the first level loads, where this code is compiled ahead.
+    private static MeshPart[] EachRow(Func<float, MeshPart> part, int from = 0)
     {
+        var parts = new MeshPart[Rows.Length - from];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            parts[i] = part(Rows[from + i]);
+        }
+
+        return parts;
+    }
+
+    private static MeshPart[] Join(params MeshPart[][] groups)
+    {
+        var count = 0;
+        foreach (var group in groups)
+        {
+            count += group.Length;
+        }
+
+        var parts = new MeshPart[count];
+        var at = 0;
+        foreach (var group in groups)
+        {
+            Array.Copy(group, 0, parts, at, group.Length);
+            at += group.Length;
+        }
+
+        return parts;
+    }
+
+    private static MeshPart[] Plants(Func<float, float, MeshPart> plant)
+    {
+        var parts = new MeshPart[Rows.Length * Along.Length];
+        var at = 0;
         for (var r = 0; r < Rows.Length; r++)
         {
             foreach (var z in Along)
             {
                 // Every other row is shifted half a step so the plants do not line up across rows.
-                yield return plant(Rows[r], z + ((r % 2) * 0.45f) - 0.2f);
+                parts[at++] = plant(Rows[r], z + ((r % 2) * 0.45f) - 0.2f);
             }
         }
+
+        return parts;
+    }
+
+    // Each row broken into stubs, every other row's stubs shifted along it.
+    private static MeshPart[] WheatStubs()
+    {
+        var parts = new MeshPart[Rows.Length * StubStarts.Length];
+        var at = 0;
+        for (var r = 0; r < Rows.Length; r++)
+        {
+            foreach (var z in StubStarts)
+            {
+                parts[at++] = new MeshPart(Stub, Place(new Vector3(0.45f, 0.14f, StubLength), new Vector3(Rows[r], 0f, z + ((r % 2) * 0.35f) - 0.17f)), Stubble);
+            }
+        }
+
+        return parts;
     }
 
     // Eight ears a row, in two lines either side of its middle; a tall thin pyramid each, tipped a few degrees.
-    private static IEnumerable<MeshPart> WheatEars()
+    private static MeshPart[] WheatEars()
     {
         const int perRow = 8;
+        var parts = new MeshPart[Rows.Length * perRow];
         for (var r = 0; r < Rows.Length; r++)
         {
             for (var i = 0; i < perRow; i++)
@@ -145,28 +200,35 @@ internal static class CropStageMeshes
                 var side = i % 2 == 0 ? -0.1f : 0.1f;
                 var lean = ((i * 37) + (r * 53)) % 17 - 8f;
                 var tint = i % 3 == 0 ? WheatHead * new Colour(0.94f, 0.92f, 0.9f) : WheatHead;
-                yield return new MeshPart(Sprout, Place(new Vector3(0.13f, 0.36f, 0.13f), new Vector3(Rows[r] + side, 0.6f, z), i * 40f, lean, lean * 0.5f), tint);
+                parts[(r * perRow) + i] = new MeshPart(Sprout, Place(new Vector3(0.13f, 0.36f, 0.13f), new Vector3(Rows[r] + side, 0.6f, z), i * 40f, lean, lean * 0.5f), tint);
             }
         }
+
+        return parts;
     }
 
-    private static IEnumerable<Vector2> CornPlants()
+    // The parts of every corn plant, plant after plant: three rows of three, the middle row shifted along.
+    private static MeshPart[] CornPlants(Func<Vector2, MeshPart[]> plant)
     {
-        foreach (var x in new[] { -Half + 0.7f, 0f, Half - 0.7f })
+        var plants = new MeshPart[CornRows.Length * Along.Length][];
+        var at = 0;
+        foreach (var x in CornRows)
         {
             foreach (var z in Along)
             {
-                yield return new Vector2(x, z + (x == 0f ? 0.4f : 0f));
+                plants[at++] = plant(new Vector2(x, z + (x == 0f ? 0.4f : 0f)));
             }
         }
+
+        return Join(plants);
     }
 
-    private static IEnumerable<MeshPart> LooseStraws()
-    {
-        yield return Box(new Vector3(0.05f, 0.04f, 0.7f), new Vector3(-1.2f, 0.02f, 0.5f), LooseStraw, 40f);
-        yield return Box(new Vector3(0.05f, 0.04f, 0.6f), new Vector3(0.4f, 0.02f, -0.9f), LooseStraw, -25f);
-        yield return Box(new Vector3(0.05f, 0.04f, 0.5f), new Vector3(1.2f, 0.02f, 1.2f), LooseStraw, 75f);
-    }
+    private static MeshPart[] LooseStraws() =>
+    [
+        Box(new Vector3(0.05f, 0.04f, 0.7f), new Vector3(-1.2f, 0.02f, 0.5f), LooseStraw, 40f),
+        Box(new Vector3(0.05f, 0.04f, 0.6f), new Vector3(0.4f, 0.02f, -0.9f), LooseStraw, -25f),
+        Box(new Vector3(0.05f, 0.04f, 0.5f), new Vector3(1.2f, 0.02f, 1.2f), LooseStraw, 75f),
+    ];
 
     private static MeshPart Box(Vector3 size, Vector3 centre, Colour colour, float yaw = 0f, float pitch = 0f, float roll = 0f) =>
         new(UnitBox, Place(size, centre, yaw, pitch, roll), colour);

@@ -205,7 +205,18 @@ public static class Meshes
     }
 
     /// <summary>Merges the given parts into one mesh; see <see cref="Combine(IEnumerable{MeshPart})"/>.</summary>
-    public static Mesh Combine(params MeshPart[] parts) => Combine((IEnumerable<MeshPart>)parts);
+    public static Mesh Combine(params MeshPart[] parts)
+    {
+        // Looped here rather than through the sequence's enumerator, which the runtime compiles per
+        // struct at first use when the first scene loads.
+        var builder = new MeshBuilder();
+        foreach (var part in parts)
+        {
+            AddPart(builder, part);
+        }
+
+        return builder.ToMesh();
+    }
 
     // Worlds combine hundreds of thousands of vertices while the first scene loads: compiled optimised at once.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
