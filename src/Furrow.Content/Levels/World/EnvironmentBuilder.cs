@@ -118,10 +118,16 @@ public static class EnvironmentBuilder
             }
         }
 
+        var ordered = tiles.OrderBy(t => t.Key).ToArray();
+        var names = Array.ConvertAll(ordered, t => $"Trees {t.Key.Item1},{t.Key.Item2}");
+
+        // The tiles' meshes do not depend on one another: combined side by side on the thread pool (each
+        // still made once, whichever scene asks first), so the objects below only pick them up in order.
+        Parallel.For(0, ordered.Length, i => ordered[i].Value.MakeSharedMeshes(names[i], DistantTrees));
         var woods = scene.CreateObject("Woods");
-        foreach (var ((tx, tz), tile) in tiles.OrderBy(t => t.Key))
+        for (var i = 0; i < ordered.Length; i++)
         {
-            tile.Build(scene, $"Trees {tx},{tz}", woods, shared: true, distantFrom: DistantTrees);
+            ordered[i].Value.Build(scene, names[i], woods, shared: true, distantFrom: DistantTrees);
         }
     }
 }

@@ -122,7 +122,7 @@ internal sealed class StaticBatch
         if (parts.Count > 0)
         {
             var mesh = Combined(name, parts, shared);
-            var distant = hasStandIns && float.IsFinite(distantFrom) ? Combined(name + " (distant)", distantParts, shared) : null;
+            var distant = HasDistantLook(distantFrom) ? Combined(DistantName(name), distantParts, shared) : null;
             root.Add<MeshRenderer>(r =>
             {
                 r.Mesh = mesh;
@@ -158,6 +158,30 @@ internal sealed class StaticBatch
 
         return root;
     }
+
+    /// <summary>
+    /// Makes the meshes a later <see cref="Build"/> with <c>shared: true</c> and the same
+    /// <paramref name="name"/> and <paramref name="distantFrom"/> picks up, without making any object.
+    /// Safe from any thread, so independent batches can be combined side by side; each mesh is still made
+    /// once per process and name.
+    /// </summary>
+    public void MakeSharedMeshes(string name, float distantFrom = float.PositiveInfinity)
+    {
+        if (parts.Count == 0)
+        {
+            return;
+        }
+
+        Combined(name, parts, shared: true);
+        if (HasDistantLook(distantFrom))
+        {
+            Combined(DistantName(name), distantParts, shared: true);
+        }
+    }
+
+    private bool HasDistantLook(float distantFrom) => hasStandIns && float.IsFinite(distantFrom);
+
+    private static string DistantName(string name) => name + " (distant)";
 
     private static Mesh Combined(string name, List<MeshPart> meshParts, bool shared) =>
         shared ? SharedMeshes.Get(name, () => Meshes.Combine(meshParts)) : Meshes.Combine(meshParts);
