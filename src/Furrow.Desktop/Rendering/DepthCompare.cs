@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Furrow.Desktop.Window;
 using Raylib_cs;
 
 namespace Furrow.Desktop.Rendering;
@@ -10,7 +10,7 @@ namespace Furrow.Desktop.Rendering;
 /// read). One texture parameter set through the system's GL library while the window's context is
 /// current; false when that library or its entry point is missing, and the caller keeps plain reads.
 /// </summary>
-internal static partial class DepthCompare
+internal static class DepthCompare
 {
     private const int Texture2D = 0x0DE1;
     private const int CompareMode = 0x884C;
@@ -25,24 +25,15 @@ internal static partial class DepthCompare
     public static bool TryEnable(Texture2D depth)
     {
         Rlgl.EnableTexture(depth.Id);
-        try
-        {
-            SetParameter(Texture2D, CompareMode, CompareToReference);
-            SetParameter(Texture2D, CompareFunction, LessOrEqual);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        var set = SystemGl.SetTextureParameter(Texture2D, CompareMode, CompareToReference)
+            && SystemGl.SetTextureParameter(Texture2D, CompareFunction, LessOrEqual);
+        Rlgl.DisableTexture();
+        if (!set)
         {
             return false;
-        }
-        finally
-        {
-            Rlgl.DisableTexture();
         }
 
         Raylib.SetTextureFilter(depth, TextureFilter.Bilinear);
         return true;
     }
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
-    private static partial void SetParameter(int target, int name, int value);
 }

@@ -15,6 +15,7 @@ internal static unsafe class SystemGl
         : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
 
     private static readonly Lazy<nint> Finisher = new(() => Export("glFinish"));
+    private static readonly Lazy<nint> TextureParameterSetter = new(() => Export("glTexParameteri"));
 
     /// <summary>The name the driver gives its renderer (a card's model, a software rasteriser's name); empty when it will not say.</summary>
     public static string RendererName()
@@ -35,6 +36,21 @@ internal static unsafe class SystemGl
         {
             ((delegate* unmanaged<void>)address)();
         }
+    }
+
+    /// <summary>
+    /// Sets an integer parameter of the texture bound to <paramref name="target"/>; false, doing nothing,
+    /// when the system's library offers no such call.
+    /// </summary>
+    public static bool SetTextureParameter(int target, int name, int value)
+    {
+        if (TextureParameterSetter.Value is not 0 and var address)
+        {
+            ((delegate* unmanaged<int, int, int, void>)address)(target, name, value);
+            return true;
+        }
+
+        return false;
     }
 
     private static nint Export(string function)
