@@ -8,7 +8,7 @@ namespace Furrow.Desktop.Rendering;
 /// piece; once gathered, nearest first, so a software rasteriser rejects the hidden pixels of the
 /// farther ones before shading them.
 /// </summary>
-internal sealed class DrawBatch(Mesh mesh, Material? material, bool mirrored)
+internal sealed class DrawBatch(Mesh mesh, Material? material, bool mirrored) : IUsedInFrame
 {
     private Matrix4x4[] transforms = new Matrix4x4[4];
     private float[] distances = new float[4];

@@ -138,11 +138,8 @@ internal sealed class DrawList
     /// <summary>Forgets batches unused for more than <paramref name="unusedFrames"/> frames, so left levels' meshes can go.</summary>
     public void ReleaseUnused(long frame, long unusedFrames)
     {
-        var stale = batches.Where(pair => pair.Value.Count == 0 && frame - pair.Value.LastUsedFrame > unusedFrames).Select(pair => pair.Key).ToList();
-        foreach (var key in stale)
-        {
-            batches.Remove(key);
-        }
+        // A batch holding renderers was gathered, and so marked used, in the last frame gathered.
+        UnusedEntries.Remove(batches, frame, unusedFrames);
     }
 
     private DrawBatch BatchFor(Mesh mesh, Material? surface, bool mirrored)

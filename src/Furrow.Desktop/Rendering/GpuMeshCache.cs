@@ -14,7 +14,6 @@ namespace Furrow.Desktop.Rendering;
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
     private readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineMesh> stale = new();
 
     /// <summary>The time spent uploading meshes so far (the start's timeline reads it after the first frame).</summary>
     public TimeSpan UploadTime { get; private set; }
@@ -46,20 +45,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>Releases meshes that were not drawn or kept alive in the last <paramref name="unusedFrames"/> frames.</summary>
     public void ReleaseUnused(long frame, long unusedFrames)
     {
-        stale.Clear();
-        foreach (var (mesh, entry) in entries)
-        {
-            if (frame - entry.LastUsedFrame > unusedFrames)
-            {
-                stale.Add(mesh);
-            }
-        }
-
-        foreach (var mesh in stale)
-        {
-            Unload(entries[mesh]);
-            entries.Remove(mesh);
-        }
+        UnusedEntries.Remove(entries, frame, unusedFrames, Unload);
     }
 
     public void Dispose()
@@ -147,7 +133,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
     }
 
-    private sealed class Entry(GpuMesh[] parts)
+    private sealed class Entry(GpuMesh[] parts) : IUsedInFrame
     {
         public GpuMesh[] Parts { get; } = parts;
 

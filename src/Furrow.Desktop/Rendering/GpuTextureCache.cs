@@ -10,7 +10,6 @@ namespace Furrow.Desktop.Rendering;
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
     private readonly Dictionary<ImageData, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<ImageData> stale = new();
 
     /// <summary>The time spent uploading textures so far, first uploads and changed pixels alike.</summary>
     public TimeSpan UploadTime { get; private set; }
@@ -46,20 +45,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     public void ReleaseUnused(long frame, long unusedFrames)
     {
-        stale.Clear();
-        foreach (var (image, entry) in entries)
-        {
-            if (frame - entry.LastUsedFrame > unusedFrames)
-            {
-                stale.Add(image);
-            }
-        }
-
-        foreach (var image in stale)
-        {
-            Raylib.UnloadTexture(entries[image].Texture);
-            entries.Remove(image);
-        }
+        UnusedEntries.Remove(entries, frame, unusedFrames, static entry => Raylib.UnloadTexture(entry.Texture));
     }
 
     public void Dispose()
@@ -95,7 +81,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return texture;
     }
 
-    private sealed class Entry
+    private sealed class Entry : IUsedInFrame
     {
         public Texture2D Texture { get; set; }
 

@@ -19,7 +19,6 @@ internal sealed unsafe class WidgetAtlas : IDisposable
     private const int WhiteSize = 4;
 
     private readonly Dictionary<ImageData, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<ImageData> unused = new();
     private readonly GpuTextureCache overflow = new();
     private readonly ShelfPacker packer;
     private readonly Font source;
@@ -132,23 +131,8 @@ internal sealed unsafe class WidgetAtlas : IDisposable
     /// <summary>Forgets the images and lets go of the overflow textures not drawn for <paramref name="unusedFrames"/> frames.</summary>
     public void ReleaseUnused(long frame, long unusedFrames)
     {
-        unused.Clear();
-        foreach (var (image, entry) in entries)
-        {
-            if (frame - entry.LastUsedFrame > unusedFrames)
-            {
-                unused.Add(image);
-            }
-        }
-
         // Their room in the texture comes back when it is next cleared.
-        foreach (var image in unused)
-        {
-            entries.Remove(image);
-        }
-
-        holdsForgotten |= unused.Count > 0;
-        unused.Clear();
+        holdsForgotten |= UnusedEntries.Remove(entries, frame, unusedFrames) > 0;
         overflow.ReleaseUnused(frame, unusedFrames);
     }
 
@@ -255,7 +239,7 @@ internal sealed unsafe class WidgetAtlas : IDisposable
         }
     }
 
-    private sealed class Entry(int x, int y, Rectangle area)
+    private sealed class Entry(int x, int y, Rectangle area) : IUsedInFrame
     {
         public int X { get; } = x;
 
